@@ -1,0 +1,178 @@
+namespace LittleScholar.Engine;
+
+/// <summary>
+/// Keeps the behaviours' lifecycle: activation changes, the queue of pending starts, and the update order
+/// (scene tree order, the current scene's roots first, then the objects kept across scenes). The order is
+/// cached and rebuilt into a new array only when the tree changes, so a phase iterating the old array works
+/// on a snapshot.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly GameContext context;
+    private readonly List<Behaviour> pendingStart = new();
+    private Behaviour[] order = Array.Empty<Behaviour>();
+    private bool orderDirty = true;
+
+    public Lifecycle(GameContext context) => this.context = context;
+
+    public void MarkOrderDirty() => orderDirty = true;
+
+    public Behaviour[] Order
+    {
+        get
+        {
+            if (orderDirty)
+            {
+                var list = new List<Behaviour>(order.Length + 16);
+                foreach (var root in context.Scenes.Current.Roots) Collect(root, list);
+                foreach (var root in context.Scenes.Persistent.Roots) Collect(root, list);
+                order = list.ToArray();
+                orderDirty = false;
+            }
+            return order;
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<Behaviour> into)
+    {
+        foreach (var c in obj.Components)
+            if (c is Behaviour b) into.Add(b);
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, into);
+    }
+
+    public void OnObjectCreated(SceneObject obj)
+    {
+        obj.SetActiveInHierarchy(obj.ActiveSelf && obj.ParentActiveInHierarchy);
+        orderDirty = true;
+    }
+
+    public void OnComponentAdded(SceneObject obj, Component component)
+    {
+        orderDirty = true;
+        if (component is Behaviour b && obj.Scene.IsLive && obj.ActiveInHierarchy) Enable(b);
+    }
+
+    /// <summary>Recomputes the active-in-hierarchy flags below <paramref name="obj"/> and runs the callbacks.</summary>
+    public void RefreshActivation(SceneObject obj)
+    {
+        RecomputeFlags(obj);
+        if (!obj.Scene.IsLive) return;
+        if (obj.ActiveInHierarchy) EnableSubtree(obj);
+        else
+        {
+            DisableSubtree(obj);
+            context.Routines.StopInactiveOwners();
+        }
+    }
+
+    private static void RecomputeFlags(SceneObject obj)
+    {
+        obj.SetActiveInHierarchy(obj.ActiveSelf && obj.ParentActiveInHierarchy);
+        foreach (var child in obj.Transform.Children) RecomputeFlags(child.SceneObject);
+    }
+
+    /// <summary>Enables every behaviour below <paramref name="obj"/> that is active in the hierarchy and not yet enabled.</summary>
+    public void EnableSubtree(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && !b.IsEnabled && obj.ActiveInHierarchy) Enable(b);
+        }
+        var children = obj.Transform.Children.ToArray();
+        foreach (var child in children) EnableSubtree(child.SceneObject);
+    }
+
+    public void DisableSubtree(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && b.IsEnabled && !obj.ActiveInHierarchy) Disable(b);
+        }
+        var children = obj.Transform.Children.ToArray();
+        foreach (var child in children) DisableSubtree(child.SceneObject);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.IsEnabled = true;
+        if (context.Phase == FramePhase.Update) b.SkipUpdateInFrame = context.Time.FrameCount;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            context.SafeCall(b, "Awake", static x => x.Awake());
+            if (!b.IsEnabled) return;
+        }
+        context.SafeCall(b, "OnEnable", static x => x.OnEnable());
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            pendingStart.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        b.IsEnabled = false;
+        context.SafeCall(b, "OnDisable", static x => x.OnDisable());
+    }
+
+    /// <summary>Destroys a behaviour for good: disables it if needed and runs OnDestroy.</summary>
+    public void Destroy(Behaviour b)
+    {
+        if (b.IsEnabled) Disable(b);
+        if (b.Awoken) context.SafeCall(b, "OnDestroy", static x => x.OnDestroy());
+        b.StartQueued = false;
+    }
+
+    /// <summary>
+    /// Runs Start for the behaviours queued before this phase began; those queued during it wait for the
+    /// next frame, and those whose object is hidden again keep their pending Start until shown.
+    /// </summary>
+    public void RunStartPhase()
+    {
+        int n = pendingStart.Count;
+        if (n == 0) return;
+        var batch = pendingStart.GetRange(0, n);
+        pendingStart.RemoveRange(0, n);
+        foreach (var b in batch)
+        {
+            if (b.SceneObject.IsDestroyed || !b.StartQueued) continue;
+            if (!b.IsEnabled)
+            {
+                pendingStart.Add(b);
+                continue;
+            }
+            b.StartQueued = false;
+            b.Started = true;
+            context.SafeCall(b, "Start", static x => x.Start());
+        }
+    }
+
+    public void RunUpdatePhase()
+    {
+        var snapshot = Order;
+        long frame = context.Time.FrameCount;
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            var b = snapshot[i];
+            if (!b.IsEnabled || !b.Started || b.SkipUpdateInFrame == frame) continue;
+            try { b.Update(); }
+            catch (Exception e) { context.ReportFailure(b, "Update", e); }
+        }
+    }
+
+    public void RunLateUpdatePhase()
+    {
+        var snapshot = Order;
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            var b = snapshot[i];
+            if (!b.IsEnabled || !b.Started) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { context.ReportFailure(b, "LateUpdate", e); }
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using LittleScholar.Engine.Input;
+using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Rendering;
+using LittleScholar.Engine.UI;
+
+namespace LittleScholar.Engine.Hosting;
+
+/// <summary>
+/// Runs a game without a window: fixed time steps, a scripted pointer and recording fakes for sound, the
+/// device and the log. By default any error logged during a frame fails the step, so content faults surface.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null)
+    {
+        Preferences = preferences ?? new MemoryPreferences();
+        Assets = assets ?? new SteppedAssetPipeline();
+        Context = new GameContext(new PlatformServices
+        {
+            Preferences = Preferences,
+            Device = Device,
+            Log = Log,
+            Audio = Audio,
+            Assets = Assets,
+            Random = new SystemRandom(1234),
+        })
+        {
+            Screen = screen ?? new ScreenInfo(1920, 1080),
+        };
+    }
+
+    public GameContext Context { get; }
+    public IPreferences Preferences { get; }
+    public RecordingDevice Device { get; } = new();
+    public RecordingLog Log { get; } = new();
+    public RecordingAudio Audio { get; } = new();
+    public SteppedAssetPipeline Assets { get; }
+    public double TimeStep { get; set; } = 1.0 / 60.0;
+    public bool FailOnError { get; set; } = true;
+
+    public Scene Scene => Context.Scenes.Current;
+    public double Time => Context.Time.TimeSeconds;
+
+    public HeadlessHost Start(string sceneName)
+    {
+        Context.Scenes.StartWith(sceneName);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            int errors = Log.Errors.Count;
+            Context.Frame(TimeStep);
+            if (FailOnError && Log.Errors.Count > errors)
+                throw new InvalidOperationException("The game logged an error: " + Log.Errors[^1]);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Advance(double seconds)
+    {
+        double end = Time + seconds - 1e-9;
+        while (Time < end) Step();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, failing after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds = 60, string? what = null)
+    {
+        double end = Time + maxSeconds;
+        while (!condition())
+        {
+            if (Time > end) throw new TimeoutException($"Not reached within {maxSeconds} s: {what ?? "condition"}");
+            Step();
+        }
+    }
+
+    /// <summary>Presses and releases the pointer over the centre of a shown button, then steps one frame.</summary>
+    public void Click(Button button) => Click(ScreenPointOf(button.SceneObject));
+
+    public void Click(Vector2 screenPoint)
+    {
+        Context.Input.Enqueue(PointerEventKind.Down, screenPoint);
+        Context.Input.Enqueue(PointerEventKind.Up, screenPoint);
+        Step();
+    }
+
+    /// <summary>Presses the pointer over an object (UI element or world hit area) and steps one frame.</summary>
+    public void Press(SceneObject obj)
+    {
+        Context.Input.Enqueue(PointerEventKind.Down, ScreenPointOf(obj));
+        Step();
+    }
+
+    /// <summary>Moves the held pointer to a screen point (for drags) and steps one frame.</summary>
+    public void MovePointer(Vector2 screenPoint)
+    {
+        Context.Input.Enqueue(PointerEventKind.Move, screenPoint);
+        Step();
+    }
+
+    public void Release()
+    {
+        Context.Input.Enqueue(PointerEventKind.Up, Context.Input.Position);
+        Step();
+    }
+
+    public void PressKey(Key key)
+    {
+        Context.Keys.Press(key);
+        Step();
+    }
+
+    /// <summary>Where an object shows on screen: its UI rectangle's centre, or its world position through the main camera.</summary>
+    public Vector2 ScreenPointOf(SceneObject obj)
+    {
+        if (obj.GetComponent<RectTransform>() is not null)
+        {
+            var tree = new UiTree();
+            tree.Build(Context);
+            foreach (var el in tree.Elements)
+                if (el.Object == obj) return el.ScreenRect.Center;
+            throw new InvalidOperationException($"'{obj.Name}' is not shown on any canvas.");
+        }
+        var camera = Camera.FindMain(Context) ?? throw new InvalidOperationException("No camera in the scene.");
+        return camera.WorldToScreen(obj.Transform.Position);
+    }
+}

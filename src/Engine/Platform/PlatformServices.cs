@@ -1,0 +1,13 @@
+namespace LittleScholar.Engine.Platform;
+
+/// <summary>Everything a game needs from the outside world, given to it at creation.</summary>
+public sealed class PlatformServices
+{
+    public required IPreferences Preferences { get; init; }
+    public required IDevice Device { get; init; }
+    public required ILog Log { get; init; }
+    public required IAudioDevice Audio { get; init; }
+    public required IAssetPipeline Assets { get; init; }
+    public IRandom Random { get; init; } = new SystemRandom();
+    public IAdNetwork? Ads { get; init; }
+}

@@ -1,0 +1,126 @@
+namespace LittleScholar.Engine;
+
+/// <summary>
+/// Scenes by name. A direct switch (<see cref="LoadScene"/>) replaces the current scene at the end of the
+/// current frame. An asynchronous load (<see cref="LoadSceneAsync"/>) builds the new scene at once (not yet live),
+/// has its assets prepared by the platform on worker threads and replaces the current scene at the end of the
+/// frame in which all of them are ready. Objects kept across scenes live in <see cref="Persistent"/>.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameContext context;
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private string? pendingDirect;
+    private SceneLoadOperation? pendingAsync;
+
+    internal SceneManager(GameContext context)
+    {
+        this.context = context;
+        Current = new Scene(context, "") { IsLive = true };
+        Persistent = new Scene(context, "Persistent") { IsLive = true };
+    }
+
+    public Scene Current { get; private set; }
+    public Scene Persistent { get; }
+
+    /// <summary>Raised on the main thread right after a new scene went live.</summary>
+    public event Action<Scene>? SceneChanged;
+
+    public IEnumerable<string> Names => builders.Keys;
+
+    public void Register(string name, Action<Scene> build) => builders[name] = build;
+
+    public bool Contains(string name) => builders.ContainsKey(name);
+
+    /// <summary>Replaces the current scene by <paramref name="name"/> at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            context.Log.Error($"No scene named '{name}' in this build.");
+            return;
+        }
+        pendingDirect = name;
+    }
+
+    /// <summary>Starts loading <paramref name="name"/>; the returned handle reports progress and completion.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        var scene = Build(name);
+        var preparation = context.Assets.Prepare(scene?.Assets.All ?? Array.Empty<Asset>());
+        var op = new SceneLoadOperation(name, scene ?? new Scene(context, name), preparation);
+        if (scene is null) context.Log.Error($"No scene named '{name}' in this build.");
+        pendingAsync = op;
+        return op;
+    }
+
+    /// <summary>Keeps <paramref name="obj"/> (its root, with everything below it) alive across scene changes.</summary>
+    public void KeepAcrossScenes(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent is not null) root = root.Transform.Parent.SceneObject;
+        if (root.Scene == Persistent) return;
+        root.Scene.RemoveRoot(root);
+        Persistent.AddRoot(root);
+        SetSceneBelow(root, Persistent);
+        context.Lifecycle.MarkOrderDirty();
+    }
+
+    private static void SetSceneBelow(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Transform.Children) SetSceneBelow(child.SceneObject, scene);
+    }
+
+    /// <summary>Starts the first scene now (before the first frame).</summary>
+    public void StartWith(string name)
+    {
+        var scene = Build(name) ?? throw new InvalidOperationException($"No scene named '{name}'.");
+        context.Assets.Prepare(scene.Assets.All);
+        Replace(scene);
+    }
+
+    /// <summary>End of frame: carries out a requested switch, direct requests winning over a finished load.</summary>
+    internal void ApplyPending()
+    {
+        if (pendingDirect is not null)
+        {
+            var name = pendingDirect;
+            pendingDirect = null;
+            var scene = Build(name);
+            if (scene is not null)
+            {
+                context.Assets.Prepare(scene.Assets.All);
+                Replace(scene);
+            }
+            return;
+        }
+        if (pendingAsync is { } op && op.Preparation.IsComplete)
+        {
+            pendingAsync = null;
+            Replace(op.Scene);
+            op.IsDone = true;
+        }
+    }
+
+    private Scene? Build(string name)
+    {
+        if (!builders.TryGetValue(name, out var build)) return null;
+        var scene = new Scene(context, name);
+        build(scene);
+        return scene;
+    }
+
+    private void Replace(Scene next)
+    {
+        var old = Current;
+        foreach (var root in old.Roots.ToArray()) context.DestroyNow(root);
+        old.ClearRoots();
+        old.IsLive = false;
+        Current = next;
+        next.IsLive = true;
+        context.Lifecycle.MarkOrderDirty();
+        foreach (var root in next.Roots.ToArray()) context.Lifecycle.EnableSubtree(root);
+        SceneChanged?.Invoke(next);
+    }
+}

@@ -1,0 +1,50 @@
+namespace LittleScholar.Engine.UI;
+
+/// <summary>
+/// A pressable UI element. A press over an interactable button runs its listeners at once, in the order they
+/// were added; a button that is not interactable ignores presses (and still blocks what lies beneath) and is
+/// drawn in its disabled look.
+/// </summary>
+public sealed class Button : Component
+{
+    private List<Action> listeners = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The image this button shows and tints; usually the image on its own object.</summary>
+    public Image? Image { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.75f);
+
+    /// <summary>Game time of the last press, for the press animation.</summary>
+    public double LastPressTime { get; private set; } = double.NegativeInfinity;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Runs the listeners as a press does, if interactable.</summary>
+    public void Press()
+    {
+        if (!Interactable) return;
+        LastPressTime = Context.Time.TimeSeconds;
+        foreach (var listener in listeners.ToArray())
+        {
+            try { listener(); }
+            catch (Exception e) { Context.Log.Error($"Press handler of '{Name}' failed: {e.GetType().Name}: {e.Message}"); }
+        }
+    }
+
+    protected internal override Component CloneFor(SceneObject target)
+    {
+        var copy = (Button)base.CloneFor(target);
+        copy.listeners = new List<Action>(listeners);
+        if (Image is not null && Image.SceneObject == SceneObject) copy.Image = target.GetComponent<Image>();
+        return copy;
+    }
+}
