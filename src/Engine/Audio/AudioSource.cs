@@ -32,10 +32,10 @@ public sealed class AudioSource : Behaviour
         voice = -1;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnLoad) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

@@ -102,10 +102,10 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
-            context.SafeCall(b, "Awake", static x => x.Awake());
+            context.SafeCall(b, "Awake", static x => x.RunAwake());
             if (!b.IsEnabled) return;
         }
-        context.SafeCall(b, "OnEnable", static x => x.OnEnable());
+        context.SafeCall(b, "OnEnable", static x => x.RunOnEnable());
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
@@ -116,14 +116,14 @@ internal sealed class Lifecycle
     private void Disable(Behaviour b)
     {
         b.IsEnabled = false;
-        context.SafeCall(b, "OnDisable", static x => x.OnDisable());
+        context.SafeCall(b, "OnDisable", static x => x.RunOnDisable());
     }
 
     /// <summary>Destroys a behaviour for good: disables it if needed and runs OnDestroy.</summary>
     public void Destroy(Behaviour b)
     {
         if (b.IsEnabled) Disable(b);
-        if (b.Awoken) context.SafeCall(b, "OnDestroy", static x => x.OnDestroy());
+        if (b.Awoken) context.SafeCall(b, "OnDestroy", static x => x.RunOnDestroy());
         b.StartQueued = false;
     }
 
@@ -147,7 +147,7 @@ internal sealed class Lifecycle
             }
             b.StartQueued = false;
             b.Started = true;
-            context.SafeCall(b, "Start", static x => x.Start());
+            context.SafeCall(b, "Start", static x => x.RunStart());
         }
     }
 
@@ -159,7 +159,7 @@ internal sealed class Lifecycle
         {
             var b = snapshot[i];
             if (!b.IsEnabled || !b.Started || b.SkipUpdateInFrame == frame) continue;
-            try { b.Update(); }
+            try { b.RunUpdate(); }
             catch (Exception e) { context.ReportFailure(b, "Update", e); }
         }
     }
@@ -171,7 +171,7 @@ internal sealed class Lifecycle
         {
             var b = snapshot[i];
             if (!b.IsEnabled || !b.Started) continue;
-            try { b.LateUpdate(); }
+            try { b.RunLateUpdate(); }
             catch (Exception e) { context.ReportFailure(b, "LateUpdate", e); }
         }
     }

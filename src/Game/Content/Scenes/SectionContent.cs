@@ -1,0 +1,43 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Game.Content.Ui;
+
+namespace LittleScholar.Game.Content.Scenes;
+
+/// <summary>
+/// What each section panel of the main menu holds. The menu builds the seven panels (hidden, with their way
+/// back) and calls <see cref="Fill"/> for each; <c>goBack</c> hides the panel and shows the level menu again.
+/// </summary>
+public static class SectionContent
+{
+    public const string Alphabet = "alphabet";
+    public const string Bornomala = "bornomala";
+    public const string Digit = "digit";
+    public const string BangleNumber = "bangleNumber";
+    public const string HumanBody = "humanbody";
+    public const string Puzzle = "puzzle";
+    public const string Search = "search";
+
+    public static void Fill(string section, SceneObject panel, Action goBack)
+    {
+        switch (section)
+        {
+            default:
+                TitleOnly(section, panel);
+                break;
+        }
+    }
+
+    /// <summary>A section whose games are still to come: its title picture.</summary>
+    private static void TitleOnly(string section, SceneObject panel)
+    {
+        var picture = section switch
+        {
+            HumanBody => "person",
+            Puzzle => "puzzle-piece",
+            Search => "magnifying-glass",
+            _ => "books",
+        };
+        UiKit.Picture(panel, "TitlePicture", panel.Scene.Picture(picture), new Vector2(0.5f, 0.5f), new Vector2(480, 480));
+    }
+}

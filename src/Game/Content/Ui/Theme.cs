@@ -1,0 +1,24 @@
+using LittleScholar.Engine;
+
+namespace LittleScholar.Game.Content.Ui;
+
+/// <summary>The game's colours and sizes: bright, warm and high-contrast, with big touch targets.</summary>
+public static class Theme
+{
+    public static readonly Color Sky = Color.FromHex("#8FD3FF");
+    public static readonly Color Cream = Color.FromHex("#FFF6E0");
+    public static readonly Color Sunny = Color.FromHex("#FFC83D");
+    public static readonly Color Orange = Color.FromHex("#FF8A3D");
+    public static readonly Color Coral = Color.FromHex("#FF6B6B");
+    public static readonly Color Leaf = Color.FromHex("#5CCB5F");
+    public static readonly Color Ocean = Color.FromHex("#3D8BFF");
+    public static readonly Color Grape = Color.FromHex("#9B6BFF");
+    public static readonly Color Ink = Color.FromHex("#2B2340");
+    public static readonly Color Shade = new(0.1f, 0.08f, 0.2f, 0.55f);
+
+    /// <summary>The smallest side of anything a child presses, in reference units.</summary>
+    public const float MinTouch = 140;
+    public const float TitleSize = 110;
+    public const float HeadingSize = 72;
+    public const float BodySize = 48;
+}

@@ -1,0 +1,26 @@
+namespace LittleScholar.Game.Shell;
+
+/// <summary>Every key the game stores, exactly as written to the preference store.</summary>
+public static class PreferenceKeys
+{
+    /// <summary>Int: the progress counter that opens the menu's sections. Only ever raised.</summary>
+    public const string UnlockedLevel = "Unlocked_Level";
+
+    /// <summary>Int: 1 once the story has been watched to its end.</summary>
+    public const string SkipButtonShow = "Skip_Button_Show";
+
+    /// <summary>String: "on" or "off", the player's sound choice.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>Int: jigsaw pieces placed on the page now in play.</summary>
+    public const string NumberOfPiece = "Number_Of_Piece";
+
+    /// <summary>Int: 0 while the quiz countdown runs, 1 once the quiz is won.</summary>
+    public const string Timer = "Timer";
+
+    /// <summary>Int: index of the target the focusing camera looks at.</summary>
+    public const string FocusTargetIndex = "Focus_Target_Index";
+
+    /// <summary>The keys that hold a child's progress, cleared by a grown-up's reset.</summary>
+    public static readonly string[] Progress = { UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer };
+}
