@@ -57,13 +57,6 @@ public sealed class FontSet : IDisposable
         _ => bold ? latinBold : latinRegular,
     };
 
-    /// <summary>The faces a label of this weight can use, for line metrics that do not depend on the words.</summary>
-    internal IEnumerable<FontFace> All(bool bold)
-    {
-        yield return Get(TextScript.Latin, bold);
-        yield return Get(TextScript.Bengali, bold);
-    }
-
     public void Dispose()
     {
         latinRegular.Dispose();

@@ -7,9 +7,10 @@ namespace LittleScholar.Engine.Raylib.Rasterizing;
 /// and a box tall enough that no accent, descender or Bengali vowel sign is cut off.
 /// </summary>
 /// <remarks>
-/// Line spacing uses the ascent and descent of both faces of the chosen weight, whatever the words,
-/// so that a label keeps its height and baseline when its text switches between English and Bengali.
-/// The box then grows further wherever real glyph ink (plus the outline) reaches beyond it.
+/// Line spacing uses the largest ascent and descent of the faces the text actually uses, so that a
+/// Bengali word is not pushed down by the room Andika keeps above its capitals for stacked accents,
+/// and a label's letters sit near the middle of its image. The box then grows wherever real glyph
+/// ink (plus the outline) reaches beyond those metrics, so nothing is ever cut off.
 /// </remarks>
 internal sealed class TextLayout
 {
@@ -54,7 +55,8 @@ internal sealed class TextLayout
         }
 
         float ascent = 0, descent = 0, leading = 0;
-        foreach (var face in fonts.All(bold))
+        var faces = lines.SelectMany(l => l.Runs).Select(r => r.Face).Distinct().DefaultIfEmpty(fonts.Get(TextScript.Latin, bold));
+        foreach (var face in faces)
         {
             using var font = face.CreateFont(pixelSize);
             var metrics = font.Metrics;
