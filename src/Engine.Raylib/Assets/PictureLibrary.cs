@@ -12,7 +12,7 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// the <see cref="MainThreadQueue"/>. Until the exact size is ready, the nearest size already uploaded is drawn.
 /// Textures unused for a while are freed, keeping at least one size of each picture.
 /// </summary>
-public sealed class PictureLibrary
+public sealed class PictureLibrary : IDisposable
 {
     public const int PreparedWidth = 256;
     private const int SweepEveryFrames = 600;
@@ -129,6 +129,8 @@ public sealed class PictureLibrary
         list.Add(new Entry(width, texture) { LastUsed = frame });
         TextureCount++;
     }
+
+    public void Dispose() => rasterizer.Dispose();
 
     public void UnloadAll()
     {

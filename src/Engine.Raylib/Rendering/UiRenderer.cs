@@ -1,6 +1,8 @@
 using System.Numerics;
 using LittleScholar.Engine.Raylib.Assets;
 using LittleScholar.Engine.UI;
+using Image = LittleScholar.Engine.UI.Image;
+using Color = LittleScholar.Engine.Color;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RasterAlign = LittleScholar.Engine.Raylib.Rasterizing.TextAlign;

@@ -72,7 +72,7 @@ public static class DesktopGame
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mainThread = new MainThreadQueue();
-        var pictures = new PictureLibrary(paths, mainThread, log);
+        using var pictures = new PictureLibrary(paths, mainThread, log);
         var texts = new TextLibrary(new TextRasterizer(fonts));
         var sounds = new SoundLibrary(paths, log);
         using var audio = new RaylibAudio(sounds, log, options.Mute);
