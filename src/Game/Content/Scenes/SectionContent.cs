@@ -1,5 +1,7 @@
 using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Content.Scenes;
@@ -22,6 +24,18 @@ public static class SectionContent
     {
         switch (section)
         {
+            case Alphabet:
+                LetterSectionBuilder.Build(panel, EnglishLetters.All, gameIndex: 26, unlockedLevel: 1, goBack, QuizLanguage.English);
+                break;
+            case Bornomala:
+                LetterSectionBuilder.Build(panel, BengaliLetters.All, gameIndex: 50, unlockedLevel: 2, goBack, QuizLanguage.Bengali);
+                break;
+            case Digit:
+                NumeralSectionBuilder.Build(panel, Numerals.English, unlockedLevel: 2, goBack, QuizLanguage.English);
+                break;
+            case BangleNumber:
+                NumeralSectionBuilder.Build(panel, Numerals.Bengali, unlockedLevel: 3, goBack, QuizLanguage.Bengali);
+                break;
             default:
                 TitleOnly(section, panel);
                 break;

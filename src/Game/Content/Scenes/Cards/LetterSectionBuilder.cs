@@ -1,0 +1,131 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Cards;
+using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
+
+namespace LittleScholar.Game.Content.Scenes.Cards;
+
+/// <summary>
+/// Fills a letter section panel: the card panel ("Cards", driven by <see cref="Words"/>) with the large
+/// display, the two captioned pictures and the four voices of every card and a grid of letter buttons at the
+/// right, and the follow-up games ("Games") with the section's picture quiz, shown at the hand-over.
+/// The panel's top-left corner is left free for the menu's back button.
+/// </summary>
+public static class LetterSectionBuilder
+{
+    /// <summary>Centre of the stage left of the button grid, as a fraction of the panel's width.</summary>
+    private const float StageX = 0.32f;
+    private static readonly Vector2 DisplaySize = new(620, 380);
+    private static readonly Vector2 PictureCard = new(360, 360);
+    private static readonly float[] PictureX = [0.175f, 0.465f];
+    private const float PictureY = 0.645f;
+
+    public static Words Build(SceneObject panel, IReadOnlyList<LetterCard> cards, int gameIndex, int unlockedLevel, Action goBack, QuizLanguage language)
+    {
+        var scene = panel.Scene;
+        var cardPanel = UiKit.Group(panel, "Cards");
+        var games = UiKit.Group(panel, "Games", active: false);
+        int count = cards.Count;
+
+        var words = new Words
+        {
+            wordAudioSources = new AudioSource[count],
+            word2AudioSources = new AudioSource[count],
+            word3AudioSources = new AudioSource[count],
+            word4AudioSources = new AudioSource[count],
+            img = new SceneObject[2 * count],
+            text = new SceneObject[2 * count],
+            word = new SceneObject[count],
+            btn = new RectTransform[count],
+            buttons = new Button[count],
+            gameIndex = gameIndex,
+            wordGames = games,
+            words = cardPanel,
+        };
+
+        // Voices live on an object of their own that stays shown, so a card's sounds play on after the next selection.
+        var voices = scene.Create("Voices", cardPanel);
+        var grid = ButtonGrid(cardPanel, count, out float fontSize);
+        for (int k = 0; k < count; k++)
+        {
+            var card = cards[k];
+            words.wordAudioSources[k] = Voice(voices, card.NameVoice);
+            words.word2AudioSources[k] = Voice(voices, card.LeadInVoice);
+            words.word3AudioSources[k] = Voice(voices, card.Word1.Voice);
+            words.word4AudioSources[k] = Voice(voices, card.Word2.Voice);
+
+            words.word[k] = Display(cardPanel, card, k);
+            (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, PictureX[0]);
+            (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, PictureX[1]);
+
+            var button = UiKit.Button(grid, "Card " + (k + 1), UiKit.Center, new Vector2(100, 100), CardColors.For(k), caption: card.Letter, captionSize: fontSize);
+            words.buttons[k] = button;
+            words.btn[k] = button.SceneObject.GetComponent<RectTransform>()!;
+        }
+        // The table of handlers: button k calls OnClick(k + 1).
+        Action[] handlers = Handlers(words);
+        for (int k = 0; k < count; k++) words.buttons[k].AddListener(handlers[k]);
+
+        PictureQuizBuilder.Build(games, QuizQuestions.ForLetters(cards), unlockedLevel, goBack, language);
+        cardPanel.AddComponent(words);
+        return words;
+    }
+
+    /// <summary>
+    /// A grid at the panel's right edge: four columns of big buttons for 26 cards, six columns of smaller
+    /// ones for 50, with room between them for the selected button's enlargement.
+    /// </summary>
+    private static SceneObject ButtonGrid(SceneObject parent, int count, out float fontSize)
+    {
+        int columns = count <= 28 ? 4 : 6;
+        float cell = count <= 28 ? 120 : 100;
+        float spacing = count <= 28 ? 22 : 10;
+        fontSize = count <= 28 ? 76 : 62;
+        int rows = (count + columns - 1) / columns;
+        var size = new Vector2(columns * cell + (columns - 1) * spacing, rows * cell + (rows - 1) * spacing);
+        var obj = parent.Scene.Create("Buttons", parent);
+        obj.AddComponent<RectTransform>().Place(new Vector2(1, 0.5f), size, new Vector2(-50, 0));
+        obj.AddComponent(new GridLayout { CellSize = new Vector2(cell, cell), Spacing = new Vector2(spacing, spacing), Columns = columns });
+        return obj;
+    }
+
+    private static SceneObject Display(SceneObject parent, LetterCard card, int k)
+    {
+        var display = UiKit.Card(parent, "Letter " + (k + 1), new Vector2(StageX, 0.285f), DisplaySize, Color.White);
+        UiKit.Label(display, "Text", card.Display, 260, UiKit.Center, DisplaySize - new Vector2(40, 20), color: CardColors.For(k), bold: true);
+        display.SetActive(false);
+        return display;
+    }
+
+    /// <summary>A picture with its caption as a child, so the caption goes when the picture is hidden.</summary>
+    private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, float x)
+    {
+        var scene = parent.Scene;
+        var picture = UiKit.Card(parent, "Picture " + word.Picture, new Vector2(x, PictureY), PictureCard, Color.White);
+        picture.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Picture(picture, "Image", scene.Picture(word.Picture), UiKit.Center, PictureCard - new Vector2(60, 60));
+        var caption = UiKit.Label(picture, "Caption", word.Caption, 76, new Vector2(0.5f, 1.2f), new Vector2(520, 110), color: CardColors.For(k), bold: true).SceneObject;
+        caption.SetActive(false);
+        picture.SetActive(false);
+        return (picture, caption);
+    }
+
+    private static AudioSource Voice(SceneObject owner, string voice)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = owner.Scene.Sound(QuizQuestions.VoicePath(voice));
+        return source;
+    }
+
+    private static Action[] Handlers(Words w) =>
+    [
+        w.OnClick1, w.OnClick2, w.OnClick3, w.OnClick4, w.OnClick5, w.OnClick6, w.OnClick7, w.OnClick8, w.OnClick9, w.OnClick10,
+        w.OnClick11, w.OnClick12, w.OnClick13, w.OnClick14, w.OnClick15, w.OnClick16, w.OnClick17, w.OnClick18, w.OnClick19, w.OnClick20,
+        w.OnClick21, w.OnClick22, w.OnClick23, w.OnClick24, w.OnClick25, w.OnClick26, w.OnClick27, w.OnClick28, w.OnClick29, w.OnClick30,
+        w.OnClick31, w.OnClick32, w.OnClick33, w.OnClick34, w.OnClick35, w.OnClick36, w.OnClick37, w.OnClick38, w.OnClick39, w.OnClick40,
+        w.OnClick41, w.OnClick42, w.OnClick43, w.OnClick44, w.OnClick45, w.OnClick46, w.OnClick47, w.OnClick48, w.OnClick49, w.OnClick50,
+    ];
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Cards;
+using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
+
+namespace LittleScholar.Game.Content.Scenes.Cards;
+
+/// <summary>
+/// Fills a numeral section panel: the card panel ("Cards", driven by <see cref="Number"/>) with each
+/// numeral's large display, its counting picture with the number's name and its voice, a row of the ten
+/// numeral buttons 0 to 9 along the bottom, and the follow-up games ("Games") with the section's picture quiz.
+/// The card arrays hold the numerals in the order 1 ... 9, 0; the buttons are kept by numeral.
+/// </summary>
+public static class NumeralSectionBuilder
+{
+    private const int Count = 10;
+    private static readonly Vector2 DisplaySize = new(560, 560);
+    private static readonly Vector2 PictureCard = new(560, 560);
+    private const float StageY = 0.42f;
+
+    /// <summary>Card index of numeral <paramref name="value"/>: 1 ... 9 first, 0 last.</summary>
+    public static int CardIndex(int value) => value == 0 ? Count - 1 : value - 1;
+
+    public static Number Build(SceneObject panel, IReadOnlyList<NumeralCard> numerals, int unlockedLevel, Action goBack, QuizLanguage language)
+    {
+        var scene = panel.Scene;
+        var cardPanel = UiKit.Group(panel, "Cards");
+        var games = UiKit.Group(panel, "Games", active: false);
+        var number = new Number
+        {
+            audioSource = new AudioSource[Count],
+            img = new SceneObject[Count],
+            number = new SceneObject[Count],
+            btn = new RectTransform[Count],
+            buttons = new Button[Count],
+            numberGames = games,
+            digit = cardPanel,
+        };
+
+        var voices = scene.Create("Voices", cardPanel);
+        var row = scene.Create("Buttons", cardPanel);
+        row.AddComponent<RectTransform>().Place(UiKit.Bottom, new Vector2(1770, 150), new Vector2(0, -40));
+        row.AddComponent(new GridLayout { CellSize = new Vector2(150, 150), Spacing = new Vector2(30, 30), Columns = Count });
+        foreach (var n in numerals.OrderBy(n => n.Value))
+        {
+            int card = CardIndex(n.Value);
+            var voice = voices.AddComponent<AudioSource>();
+            voice.Clip = scene.Sound(QuizQuestions.VoicePath(n.Voice));
+            number.audioSource[card] = voice;
+            number.number[card] = Display(cardPanel, n);
+            number.img[card] = Picture(cardPanel, n);
+
+            var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(150, 150), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
+            number.buttons[n.Value] = button;
+            number.btn[card] = button.SceneObject.GetComponent<RectTransform>()!;
+        }
+        // The table of handlers, by numeral.
+        Action[] handlers =
+        [
+            number.OnClick0, number.OnClick1, number.OnClick2, number.OnClick3, number.OnClick4,
+            number.OnClick5, number.OnClick6, number.OnClick7, number.OnClick8, number.OnClick9,
+        ];
+        for (int d = 0; d < Count; d++) number.buttons[d].AddListener(handlers[d]);
+
+        PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals), unlockedLevel, goBack, language);
+        cardPanel.AddComponent(number);
+        return number;
+    }
+
+    private static SceneObject Display(SceneObject parent, NumeralCard n)
+    {
+        var display = UiKit.Card(parent, "Display " + n.Value, new Vector2(0.3f, StageY), DisplaySize, Color.White);
+        UiKit.Label(display, "Text", n.Display, 420, UiKit.Center, DisplaySize - new Vector2(40, 40), color: CardColors.For(n.Value), bold: true);
+        display.SetActive(false);
+        return display;
+    }
+
+    /// <summary>The counting picture with the number's name under it.</summary>
+    private static SceneObject Picture(SceneObject parent, NumeralCard n)
+    {
+        var picture = UiKit.Card(parent, "Picture " + n.Value, new Vector2(0.68f, StageY), PictureCard, Color.White);
+        picture.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Picture(picture, "Image", parent.Scene.Picture(n.Picture), UiKit.Center, PictureCard - new Vector2(60, 60));
+        if (n.Name.Length > 0)
+            UiKit.Label(picture, "Name", n.Name, 72, new Vector2(0.5f, 1.12f), new Vector2(560, 100), color: CardColors.For(n.Value), bold: true);
+        picture.SetActive(false);
+        return picture;
+    }
+}

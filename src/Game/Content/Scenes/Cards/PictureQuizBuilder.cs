@@ -1,0 +1,126 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Cards;
+using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
+using CountdownTimer = LittleScholar.Game.Cards.Timer;
+
+namespace LittleScholar.Game.Content.Scenes.Cards;
+
+/// <summary>The objects of a built quiz, for the section that holds it (and for checks).</summary>
+public sealed record PictureQuiz(IReadOnlyList<SceneObject> Pages, SceneObject WinPage, CountdownTimer Countdown, SceneObject GameOverWindow);
+
+/// <summary>
+/// Builds a picture quiz into a section's follow-up games: one page per question (voice and prompt at the
+/// top, big pictures to pick from), the "GameWin" page with the star and the way back to the level menu, the
+/// countdown in the top-right corner and the game-over window with a retry button.
+/// </summary>
+public static class PictureQuizBuilder
+{
+    public const float StartSeconds = 90;
+    private const float QuestionDelay = 0.6f;
+    private const float PraiseDelay = 1.6f;
+    private static readonly Vector2 PictureSize = new(440, 440);
+    private static readonly float[] PictureColumns = [0.2f, 0.5f, 0.8f];
+    private static readonly float[] FourPictureColumns = [0.14f, 0.38f, 0.62f, 0.86f];
+
+    public static PictureQuiz Build(SceneObject games, IReadOnlyList<QuizQuestion> questions, int unlockedLevel, Action goBack, QuizLanguage language)
+    {
+        var scene = games.Scene;
+        var chime = Sound(games, SoundIds.Right);
+        var wrongSound = Sound(games, SoundIds.Wrong);
+        var gameOverSound = Sound(games, SoundIds.GameOver);
+
+        var pages = new List<SceneObject>();
+        for (int q = 0; q < questions.Count; q++)
+            pages.Add(UiKit.Group(games, "Page " + (q + 1), active: q == 0));
+        var win = BuildWinPage(games, goBack, language);
+        for (int q = 0; q < questions.Count; q++)
+        {
+            var next = q + 1 < pages.Count ? pages[q + 1] : win;
+            FillPage(pages[q], questions[q], next, chime, wrongSound, unlockedLevel);
+        }
+
+        var countdownObject = scene.Create("Countdown", games);
+        countdownObject.AddComponent<RectTransform>().Place(UiKit.TopRight, new Vector2(300, 140), new Vector2(-60, 50));
+        UiKit.Card(countdownObject, "Back", UiKit.Center, new Vector2(300, 140), Theme.Cream).GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Picture(countdownObject, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.24f, 0.5f), new Vector2(110, 110));
+        var label = UiKit.Label(countdownObject, "Seconds", "", 84, new Vector2(0.66f, 0.5f), new Vector2(170, 120), bold: true);
+
+        var window = BuildGameOverWindow(games, goBack, language);
+        var countdown = countdownObject.AddComponent(new CountdownTimer
+        {
+            gameover = gameOverSound,
+            gameoverWindow = window,
+            text = label,
+            time = StartSeconds,
+        });
+        var retry = window.AddComponent(new QuizRetry { countdown = countdown, startTime = StartSeconds, pages = [.. pages, win] });
+        window.FindChild("Retry")!.GetComponent<Button>()!.AddListener(retry.OnClickRetry);
+        return new PictureQuiz(pages, win, countdown, window);
+    }
+
+    private static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel)
+    {
+        var scene = page.Scene;
+        var voice = Sound(page, question.Voice);
+        page.AddComponent(new VoiceOnShow { voice = voice, delay = QuestionDelay });
+        var game = page.AddComponent(new WordGame { audio = chime, previousLevel = page, nextLevel = next, unlockedLevel = unlockedLevel });
+
+        var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.2f), new Vector2(520, 280), Color.White);
+        UiKit.Label(prompt, "Text", question.Prompt, 190, UiKit.Center, new Vector2(480, 260), color: Theme.Ocean, bold: true);
+        var speaker = UiKit.IconButton(page, "Say again", scene.Picture(PictureIds.SpeakerOn), new Vector2(0.5f, 0.2f), 150, Theme.Sunny, new Vector2(370, 0));
+        speaker.AddListener(voice.Play);
+
+        var columns = question.Pictures.Count == 4 ? FourPictureColumns : PictureColumns;
+        var size = question.Pictures.Count == 4 ? new Vector2(380, 380) : PictureSize;
+        for (int p = 0; p < question.Pictures.Count; p++)
+        {
+            var choice = UiKit.Button(page, "Choice " + (p + 1), new Vector2(columns[p], 0.64f), size, Theme.Cream, scene.Picture(question.Pictures[p]));
+            if (p == question.Right) choice.AddListener(game.OnClickCorrectImage);
+            else
+            {
+                choice.AddListener(game.OnClickWrongImage);
+                choice.AddListener(wrongSound.Play);
+            }
+        }
+    }
+
+    private static SceneObject BuildWinPage(SceneObject games, Action goBack, QuizLanguage language)
+    {
+        var scene = games.Scene;
+        var win = UiKit.Group(games, WordGame.WinPageName, active: false);
+        var fanfare = Sound(win, SoundIds.Win);
+        fanfare.PlayOnLoad = true;
+        win.AddComponent(new VoiceOnShow { voice = Sound(win, language.WinVoice), delay = PraiseDelay });
+        UiKit.Picture(win, "Star", scene.Picture(PictureIds.GlowingStar), new Vector2(0.5f, 0.4f), new Vector2(560, 560));
+        var text = UiKit.Label(win, "WellDone", language.WellDone, Theme.TitleSize, new Vector2(0.5f, 0.74f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
+        text.Outline = 5;
+        var home = UiKit.Button(win, "Menu", new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.Home), language.Menu);
+        home.AddListener(goBack);
+        return win;
+    }
+
+    private static SceneObject BuildGameOverWindow(SceneObject games, Action goBack, QuizLanguage language)
+    {
+        var scene = games.Scene;
+        var window = UiKit.Panel(games, "GameOver", Theme.Shade, active: false);
+        window.AddComponent(new VoiceOnShow { voice = Sound(window, language.TimeUpVoice), delay = 0.8f });
+        var card = UiKit.Card(window, "Card", UiKit.Center, new Vector2(960, 700), Theme.Cream);
+        UiKit.Picture(card, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.5f, 0.26f), new Vector2(240, 240));
+        UiKit.Label(card, "TimeUp", language.TimeUp, Theme.HeadingSize, new Vector2(0.5f, 0.53f), new Vector2(880, 110), bold: true);
+        UiKit.Button(card, "Retry", new Vector2(0.3f, 0.8f), new Vector2(380, 190), Theme.Leaf, scene.Picture(PictureIds.Play), language.Again);
+        var home = UiKit.Button(card, "Menu", new Vector2(0.7f, 0.8f), new Vector2(380, 190), Theme.Ocean, scene.Picture(PictureIds.Home), language.Menu);
+        home.AddListener(goBack);
+        return window;
+    }
+
+    private static AudioSource Sound(SceneObject owner, string id)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = owner.Scene.Sound(id);
+        return source;
+    }
+}

@@ -1,0 +1,103 @@
+using LittleScholar.Game.Content.Tables;
+
+namespace LittleScholar.Game.Content.Scenes.Cards;
+
+/// <summary>
+/// Chooses the questions of a section's picture quiz from its cards: letters spread over the set, each with
+/// a picture of a word that starts with it among pictures of words that do not; numerals with their counting
+/// picture among counts that differ by at least two. The choice is fixed, so every child sees the same quiz.
+/// </summary>
+public static class QuizQuestions
+{
+    public const int PageCount = 6;
+    private const int PicturesPerPage = 3;
+
+    // Where the right picture sits on each page, so it is not always in the same place.
+    private static readonly int[] RightPlaces = [1, 0, 2, 2, 1, 0];
+    private static readonly int[] CountedValues = [2, 4, 1, 5, 3, 6];
+    private static readonly int[] CountOffsets = [3, -2, 2, -3, 4, -4];
+
+    /// <summary>Voices in the tables are paths under assets/sounds/voice.</summary>
+    public static string VoicePath(string voice) => "voice/" + voice;
+
+    public static IReadOnlyList<QuizQuestion> ForLetters(IReadOnlyList<LetterCard> cards)
+    {
+        var questions = new List<QuizQuestion>(PageCount);
+        var asked = new HashSet<int>();
+        for (int page = 0; page < PageCount; page++)
+        {
+            int k = NextAskable(cards, page * cards.Count / PageCount + cards.Count / (2 * PageCount), asked);
+            asked.Add(k);
+            var card = cards[k];
+            var right = card.QuizWords[0];
+            var wrong = Distractors(cards, k, right.Picture);
+            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), right.Picture, wrong, page));
+        }
+        return questions;
+    }
+
+    public static IReadOnlyList<QuizQuestion> ForNumerals(IReadOnlyList<NumeralCard> numerals)
+    {
+        var questions = new List<QuizQuestion>(PageCount);
+        for (int page = 0; page < PageCount; page++)
+        {
+            var card = ByValue(numerals, CountedValues[page]);
+            var wrong = new List<string>();
+            foreach (int offset in CountOffsets)
+            {
+                int v = card.Value + offset;
+                if (v is < 1 or > 9) continue;
+                wrong.Add(ByValue(numerals, v).Picture);
+                if (wrong.Count == PicturesPerPage - 1) break;
+            }
+            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), card.Picture, wrong, page));
+        }
+        return questions;
+    }
+
+    /// <summary>The first card from <paramref name="start"/> on (wrapping) that a "starts with" question suits.</summary>
+    private static int NextAskable(IReadOnlyList<LetterCard> cards, int start, HashSet<int> asked)
+    {
+        for (int step = 0; step < cards.Count; step++)
+        {
+            int k = (start + step) % cards.Count;
+            if (!asked.Contains(k) && !cards[k].ContainsOnly && cards[k].QuizWords.Count > 0) return k;
+        }
+        throw new InvalidOperationException("Too few letter cards for a quiz.");
+    }
+
+    /// <summary>Pictures of words from cards across the set that do not start with card <paramref name="k"/>'s letter.</summary>
+    private static List<string> Distractors(IReadOnlyList<LetterCard> cards, int k, string rightPicture)
+    {
+        var letter = cards[k].Letter;
+        var chosen = new List<string>();
+        int stride = Math.Max(1, cards.Count / PicturesPerPage);
+        for (int step = 1; step < cards.Count && chosen.Count < PicturesPerPage - 1; step++)
+        {
+            var other = cards[(k + step * stride + step / PicturesPerPage) % cards.Count];
+            foreach (var w in new[] { other.Word1, other.Word2 })
+            {
+                if (w.Caption.StartsWith(letter, StringComparison.OrdinalIgnoreCase) || w.Caption.Contains(letter, StringComparison.Ordinal)) continue;
+                if (w.Picture == rightPicture || chosen.Contains(w.Picture)) continue;
+                chosen.Add(w.Picture);
+                break;
+            }
+        }
+        return chosen;
+    }
+
+    private static QuizQuestion Arrange(string prompt, string voice, string right, List<string> wrong, int page)
+    {
+        int place = RightPlaces[page % RightPlaces.Length];
+        var pictures = new List<string>(wrong);
+        pictures.Insert(Math.Min(place, pictures.Count), right);
+        return new QuizQuestion(prompt, voice, pictures, pictures.IndexOf(right));
+    }
+
+    private static NumeralCard ByValue(IReadOnlyList<NumeralCard> numerals, int value)
+    {
+        foreach (var n in numerals)
+            if (n.Value == value) return n;
+        throw new ArgumentException($"No numeral {value}.", nameof(numerals));
+    }
+}
