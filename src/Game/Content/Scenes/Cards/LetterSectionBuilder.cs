@@ -65,8 +65,7 @@ public static class LetterSectionBuilder
             words.buttons[k] = button;
             words.btn[k] = button.SceneObject.GetComponent<RectTransform>()!;
         }
-        // The table of handlers: button k calls OnClick(k + 1).
-        Action[] handlers = Handlers(words);
+        var handlers = CardHandlers(words);
         for (int k = 0; k < count; k++) words.buttons[k].AddListener(handlers[k]);
 
         PictureQuizBuilder.Build(games, QuizQuestions.ForLetters(cards), unlockedLevel, goBack, language);
@@ -120,7 +119,8 @@ public static class LetterSectionBuilder
         return source;
     }
 
-    private static Action[] Handlers(Words w) =>
+    /// <summary>The card buttons' handlers in card order: element k is OnClick(k + 1).</summary>
+    public static IReadOnlyList<Action> CardHandlers(Words w) =>
     [
         w.OnClick1, w.OnClick2, w.OnClick3, w.OnClick4, w.OnClick5, w.OnClick6, w.OnClick7, w.OnClick8, w.OnClick9, w.OnClick10,
         w.OnClick11, w.OnClick12, w.OnClick13, w.OnClick14, w.OnClick15, w.OnClick16, w.OnClick17, w.OnClick18, w.OnClick19, w.OnClick20,

@@ -57,18 +57,19 @@ public static class NumeralSectionBuilder
             number.buttons[n.Value] = button;
             number.btn[card] = button.SceneObject.GetComponent<RectTransform>()!;
         }
-        // The table of handlers, by numeral.
-        Action[] handlers =
-        [
-            number.OnClick0, number.OnClick1, number.OnClick2, number.OnClick3, number.OnClick4,
-            number.OnClick5, number.OnClick6, number.OnClick7, number.OnClick8, number.OnClick9,
-        ];
+        var handlers = NumeralHandlers(number);
         for (int d = 0; d < Count; d++) number.buttons[d].AddListener(handlers[d]);
 
         PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals), unlockedLevel, goBack, language);
         cardPanel.AddComponent(number);
         return number;
     }
+
+    /// <summary>The numeral buttons' handlers by numeral: element d is OnClick(d).</summary>
+    public static IReadOnlyList<Action> NumeralHandlers(Number n) =>
+    [
+        n.OnClick0, n.OnClick1, n.OnClick2, n.OnClick3, n.OnClick4, n.OnClick5, n.OnClick6, n.OnClick7, n.OnClick8, n.OnClick9,
+    ];
 
     private static SceneObject Display(SceneObject parent, NumeralCard n)
     {
