@@ -1,0 +1,140 @@
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Content.Tables;
+
+namespace LittleScholar.Game.Tests.Cards;
+
+public class SectionPlayTests
+{
+    public static TheoryData<string, int, string> Sections => new()
+    {
+        { SectionContent.Alphabet, 1, "voice/en/letter-a-name" },
+        { SectionContent.Bornomala, 2, "voice/bn/bn-letter-01-name" },
+        { SectionContent.Digit, 2, "voice/en/num-0" },
+        { SectionContent.BangleNumber, 3, "voice/bn/bn-num-0" },
+    };
+
+    private static IReadOnlyList<QuizQuestion> Questions(string section) => section switch
+    {
+        SectionContent.Alphabet => QuizQuestions.ForLetters(EnglishLetters.All),
+        SectionContent.Bornomala => QuizQuestions.ForLetters(BengaliLetters.All),
+        SectionContent.Digit => QuizQuestions.ForNumerals(Numerals.English),
+        _ => QuizQuestions.ForNumerals(Numerals.Bengali),
+    };
+
+    /// <summary>The card buttons in the order they open, after the one the set starts on.</summary>
+    private static Button[] InTurn(SectionScene s) =>
+        s.Words is { } w ? w.buttons.Skip(1).ToArray() : s.Number!.buttons.Skip(1).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Sections))]
+    public void A_section_plays_from_its_first_card_to_a_won_quiz(string section, int unlockedLevel, string firstVoice)
+    {
+        var s = SectionScene.Create(section);
+        var host = s.Host;
+        s.Open();
+        host.Advance(1);
+        Assert.Contains(firstVoice, host.Audio.Played);
+
+        var buttons = InTurn(s);
+        for (int n = 0; n < buttons.Length; n++)
+        {
+            host.Advance(1);
+            Assert.True(buttons[n].Interactable);
+            if (n + 1 < buttons.Length) Assert.False(buttons[n + 1].Interactable);
+            host.Click(buttons[n]);
+        }
+        Assert.All(buttons, b => Assert.True(b.Interactable));
+        host.RunUntil(() => s.Games.ActiveSelf, 6, "the hand-over");
+        host.Step(30);
+        Assert.False(s.Cards.ActiveSelf);
+
+        var questions = Questions(section);
+        var pages = Enumerable.Range(1, questions.Count).Select(p => s.Games.FindChild("Page " + p)!).ToArray();
+        var firstWrong = pages[0].FindChild("Choice " + (questions[0].Right == 0 ? 2 : 1))!;
+        host.Click(firstWrong.GetComponent<Button>()!);
+        Assert.Equal(1, host.Device.Vibrations);
+        Assert.Equal("fx-wrong", host.Audio.Played[^1]);
+        Assert.True(pages[0].ActiveSelf);
+        for (int p = 0; p < questions.Count; p++)
+        {
+            Assert.True(pages[p].ActiveSelf);
+            host.Advance(1);
+            Assert.Equal(questions[p].Voice, host.Audio.Played[^1]);
+            host.Click(pages[p].FindChild("Choice " + (questions[p].Right + 1))!.GetComponent<Button>()!);
+            Assert.Contains("fx-right", host.Audio.Played.TakeLast(2));
+            Assert.False(pages[p].ActiveSelf);
+        }
+        var win = s.Games.FindChild("GameWin")!;
+        Assert.True(win.ActiveSelf);
+        Assert.Equal(unlockedLevel, host.Preferences.GetInt("Unlocked_Level"));
+        Assert.Equal(1, host.Preferences.GetInt("Timer"));
+        Assert.Contains("fx-win", host.Audio.Played);
+        string seconds = s.Countdown.text!.Text;
+        host.Advance(3);
+        Assert.Equal(seconds, s.Countdown.text!.Text);
+
+        host.Click(win.FindChild("Menu")!.GetComponent<Button>()!);
+        Assert.Equal(1, s.BackCalls);
+    }
+
+    [Fact]
+    public void Out_of_time_the_quiz_can_be_tried_again_from_its_first_page()
+    {
+        var s = SectionScene.Create(SectionContent.Digit);
+        var host = s.Host;
+        s.Open();
+        NumeralSectionBuilder.NumeralHandlers(s.Number!)[9]();
+        host.RunUntil(() => s.Games.ActiveSelf, 4, "the hand-over");
+        var page1 = s.Games.FindChild("Page 1")!;
+        host.Click(page1.FindChild("Choice " + (QuizQuestions.ForNumerals(Numerals.English)[0].Right + 1))!.GetComponent<Button>()!);
+        Assert.True(s.Games.FindChild("Page 2")!.ActiveSelf);
+
+        var window = s.Games.FindChild("GameOver")!;
+        host.RunUntil(() => window.ActiveSelf, PictureQuizBuilder.StartSeconds + 1, "the game-over window");
+        host.Advance(5);
+        Assert.Single(host.Audio.Played, "fx-gameover");
+
+        host.Click(window.FindChild("Retry")!.GetComponent<Button>()!);
+        Assert.False(window.ActiveSelf);
+        Assert.True(page1.ActiveSelf);
+        Assert.False(s.Games.FindChild("Page 2")!.ActiveSelf);
+        Assert.Equal("89", s.Countdown.text!.Text);
+        host.Advance(30);
+        Assert.Equal("59", s.Countdown.text!.Text);
+        Assert.Equal(0, host.Preferences.GetInt("Unlocked_Level"));
+    }
+
+    [Theory]
+    [InlineData(SectionContent.Alphabet)]
+    [InlineData(SectionContent.Bornomala)]
+    [InlineData(SectionContent.Digit)]
+    [InlineData(SectionContent.BangleNumber)]
+    public void Cards_and_quiz_stay_on_screen_clear_of_the_back_button_with_big_enough_buttons(string section)
+    {
+        var s = SectionScene.Create(section);
+        s.Open();
+        s.Host.Step();
+        CheckLayout(s);
+        Assert.All(InTurn(s).Prepend(s.Words?.buttons[0] ?? s.Number!.buttons[0]), b =>
+        {
+            var rect = s.DrawnElements().Single(e => e.Object == b.SceneObject).Rect;
+            Assert.True(Math.Min(rect.Width, rect.Height) >= 90, $"{b.Name} is {rect.Width}x{rect.Height}");
+        });
+        s.Cards.SetActive(false);
+        s.Games.SetActive(true);
+        s.Host.Step();
+        CheckLayout(s);
+    }
+
+    private static void CheckLayout(SectionScene s)
+    {
+        foreach (var (obj, r) in s.DrawnElements())
+        {
+            if (obj.Name == "Back" || obj.Transform.Parent?.SceneObject.Name == "Back") continue;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= 1920 && r.Y + r.Height <= 1080, $"{obj.Name} at {r} leaves the screen");
+            Assert.False(r.X < 200 && r.Y < 200, $"{obj.Name} at {r} covers the back button's corner");
+        }
+    }
+}
