@@ -75,14 +75,16 @@ public static class LetterSectionBuilder
 
     /// <summary>
     /// A grid at the panel's right edge: four columns of big buttons for 26 cards, six columns of smaller
-    /// ones for 50, with room between them for the selected button's enlargement.
+    /// ones for 50. The gaps leave room for the selected button's enlargement (by half, a quarter on each
+    /// side), so the buttons drawn after it hardly cover it.
     /// </summary>
     private static SceneObject ButtonGrid(SceneObject parent, int count, out float fontSize)
     {
-        int columns = count <= 28 ? 4 : 6;
-        float cell = count <= 28 ? 120 : 100;
-        float spacing = count <= 28 ? 22 : 10;
-        fontSize = count <= 28 ? 76 : 62;
+        bool few = count <= 28;
+        int columns = few ? 4 : 6;
+        float cell = few ? 110 : 92;
+        float spacing = few ? 36 : 18;
+        fontSize = few ? 72 : 60;
         int rows = (count + columns - 1) / columns;
         var size = new Vector2(columns * cell + (columns - 1) * spacing, rows * cell + (rows - 1) * spacing);
         var obj = parent.Scene.Create("Buttons", parent);
