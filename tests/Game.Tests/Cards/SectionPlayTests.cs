@@ -128,6 +128,26 @@ public class SectionPlayTests
         CheckLayout(s);
     }
 
+    [Fact]
+    public void A_card_played_again_brings_its_captions_back_with_their_words()
+    {
+        var s = SectionScene.Create(SectionContent.Alphabet);
+        var host = s.Host;
+        host.TimeStep = 0.1;
+        s.Open();
+        host.Step(40);
+        var w = s.Words!;
+        Assert.True(w.text[0].ActiveSelf && w.text[1].ActiveSelf);
+        host.Click(w.buttons[1]);
+        Assert.False(w.text[0].ActiveSelf || w.text[1].ActiveSelf);
+        host.Click(w.buttons[0]); // the press falls in this frame: the card's time starts here
+        host.Step(18);
+        Assert.Equal((true, false), (w.img[0].ActiveInHierarchy, w.text[0].ActiveInHierarchy));
+        host.Step(5);
+        Assert.True(w.text[0].ActiveInHierarchy);
+        Assert.Equal("voice/en/word-apple", host.Audio.Played[^1]);
+    }
+
     private static void CheckLayout(SectionScene s)
     {
         foreach (var (obj, r) in s.DrawnElements())

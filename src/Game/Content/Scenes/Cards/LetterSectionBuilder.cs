@@ -101,7 +101,7 @@ public static class LetterSectionBuilder
         return display;
     }
 
-    /// <summary>A picture with its caption as a child, so the caption goes when the picture is hidden.</summary>
+    /// <summary>A picture with its caption as a child, which is put away whenever the picture is hidden.</summary>
     private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, float x)
     {
         var scene = parent.Scene;
@@ -111,6 +111,7 @@ public static class LetterSectionBuilder
         var caption = UiKit.Label(picture, "Caption", word.Caption, 76, new Vector2(0.5f, 1.2f), new Vector2(520, 110), color: CardColors.For(k), bold: true).SceneObject;
         caption.SetActive(false);
         picture.SetActive(false);
+        picture.AddComponent(new CaptionWithPicture { caption = caption });
         return (picture, caption);
     }
 
