@@ -84,9 +84,9 @@ public sealed class FocusNavigator : Behaviour
     }
 
     /// <summary>
-    /// The best button in <paramref name="dir"/> from the focused one: distance along the direction, plus twice
-    /// the sideways gap between the rectangles (0 when they overlap sideways), plus a little of the sideways offset
-    /// of the centres to break ties. Screen y grows downwards.
+    /// The best button in <paramref name="dir"/> from the focused one. Buttons in line with it (their rectangles
+    /// overlap it sideways) come first, the nearest along the direction winning; otherwise the one with the least
+    /// distance along plus twice the sideways offset. Ties go to the earlier in drawing order. Screen y grows downwards.
     /// </summary>
     private int Nearest(int from, Vector2 dir)
     {
@@ -104,7 +104,7 @@ public sealed class FocusNavigator : Behaviour
             if (along <= 0.5f) continue;
             float gap = horizontal ? Gap(a.Y, a.YMax, b.Y, b.YMax) : Gap(a.X, a.XMax, b.X, b.XMax);
             float offset = MathF.Abs(horizontal ? cb.Y - ca.Y : cb.X - ca.X);
-            float score = along + 2f * gap + 0.1f * offset;
+            float score = gap > 0 ? OutOfLine + along + 2f * offset : along + 0.1f * offset;
             if (score < bestScore)
             {
                 bestScore = score;
@@ -113,6 +113,8 @@ public sealed class FocusNavigator : Behaviour
         }
         return best;
     }
+
+    private const float OutOfLine = 1e6f;
 
     private static float Gap(float min1, float max1, float min2, float max2) =>
         MathF.Max(0, MathF.Max(min1, min2) - MathF.Min(max1, max2));
