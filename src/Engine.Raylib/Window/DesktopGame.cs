@@ -45,7 +45,7 @@ public static class DesktopGame
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), Title);
         if (!IsWindowReady())
         {
