@@ -36,8 +36,9 @@ internal static class DrawBenchmark
         var host = new HeadlessHost(screen: new ScreenInfo(1280, 720));
         host.Context.Scenes.Register("Draw", scene => Build(scene, picture));
         host.Start("Draw");
-        var world = new WorldRenderer(pictures);
-        var ui = new UiRenderer(pictures, texts);
+        var shapes = new ShapeLibrary();
+        var world = new WorldRenderer(pictures, shapes);
+        var ui = new UiRenderer(pictures, texts, shapes);
 
         // Warm up: every texture the engine path needs is made before timing.
         for (int i = 0; i < 60; i++)
