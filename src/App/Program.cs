@@ -1,1 +1,3 @@
-return 0;
+using LittleScholar.App;
+
+return CommandLine.Run(args, Console.Out, Console.Error);

@@ -73,11 +73,12 @@ public sealed class SceneManager
     }
 
     /// <summary>Starts the first scene now (before the first frame).</summary>
-    public void StartWith(string name)
+    public AssetPreparation StartWith(string name)
     {
         var scene = Build(name) ?? throw new InvalidOperationException($"No scene named '{name}'.");
-        context.Assets.Prepare(scene.Assets.All);
+        var preparation = context.Assets.Prepare(scene.Assets.All);
         Replace(scene);
+        return preparation;
     }
 
     /// <summary>End of frame: carries out a requested switch, direct requests winning over a finished load.</summary>

@@ -1,17 +1,13 @@
-using LittleScholar.Engine;
+using LittleScholar.Engine.Platform;
 
 namespace LittleScholar.Game.Shell;
 
-/// <summary>
-/// A grown-up's fresh start: the progress counter and the story's skip flag go back to 0 (nothing else is
-/// touched) and the main menu reloads, so every gate and level button shows the new state.
-/// </summary>
-public sealed class ProgressReset : Behaviour
+/// <summary>A grown-up's reset: the child starts again from the first section and the story plays in full. Nothing else changes.</summary>
+public static class ProgressReset
 {
-    public void ResetProgress()
+    public static void Apply(IPreferences preferences)
     {
-        Context.Preferences.SetInt(PreferenceKeys.UnlockedLevel, 0);
-        Context.Preferences.SetInt(PreferenceKeys.SkipButtonShow, 0);
-        Context.Scenes.LoadScene(SceneNames.MainScene);
+        preferences.SetInt(PreferenceKeys.UnlockedLevel, 0);
+        preferences.SetInt(PreferenceKeys.SkipButtonShow, 0);
     }
 }

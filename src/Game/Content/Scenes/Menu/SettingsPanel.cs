@@ -23,7 +23,7 @@ public static class SettingsPanel
         settings.onBtn.AddListener(settings.ClickSoundOn);
         settings.offBtn.AddListener(settings.ClickSoundOff);
 
-        var reset = overlay.AddComponent<ProgressReset>();
+        var reset = overlay.AddComponent<MenuReset>();
         MenuWidgets.GrownUpNote(card, "Grown-ups: hold for 3 seconds to start over.", new Vector2(0.5f, 0.68f), 1100);
         MenuWidgets.HoldButton(kit, card, "ResetButton", new Vector2(0.5f, 0.835f), new Vector2(520, 190), Theme.Orange, art.Sunrise, "Start over", reset.ResetProgress);
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));

@@ -1,0 +1,92 @@
+using System.CommandLine;
+using System.Globalization;
+using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Raylib.Platform;
+using LittleScholar.Engine.Raylib.Window;
+using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Shell;
+
+namespace LittleScholar.App;
+
+/// <summary>The game's command line: parses the options, then opens the window or resets progress.</summary>
+public static class CommandLine
+{
+    public const int ExitUsage = 2;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it while playing)." };
+        var size = new Option<string?>("--size") { Description = "Window size in pixels, for example 1280x720.", HelpName = "WxH" };
+        var dataDir = new Option<string?>("--data-dir") { Description = $"Folder for stored progress and settings (default: the user's data folder; or set {DataDirectory.EnvironmentVariable}).", HelpName = "DIR" };
+        var mute = new Option<bool>("--mute") { Description = "Play no sound at all." };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames (for checks).", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture of the last frame to FILE (PNG) before quitting.", HelpName = "FILE" };
+        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, story watched) and exit. Settings are kept." };
+
+        var root = new RootCommand("Little Scholar: letters, numbers and little games for young children.")
+        {
+            fullscreen, size, dataDir, mute, frames, screenshot, reset,
+        };
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            error.WriteLine("little-scholar: " + parsed.Errors[0].Message + " (see --help)");
+            return ExitUsage;
+        }
+        if (parsed.Action is not null && parsed.CommandResult.Command == root && IsHelp(args))
+            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+
+        var options = new DesktopOptions
+        {
+            Fullscreen = parsed.GetValue(fullscreen),
+            Mute = parsed.GetValue(mute),
+            ScreenshotPath = parsed.GetValue(screenshot),
+        };
+        if (parsed.GetValue(size) is { } sizeText)
+        {
+            if (!TryParseSize(sizeText, out int w, out int h))
+            {
+                error.WriteLine($"little-scholar: --size must look like 1280x720 (width and height from 320 to 16384), not '{sizeText}'.");
+                return ExitUsage;
+            }
+            options = options with { Width = w, Height = h };
+        }
+        if (parsed.GetValue(frames) is int n)
+        {
+            if (n < 1)
+            {
+                error.WriteLine($"little-scholar: --frames must be at least 1, not {n}.");
+                return ExitUsage;
+            }
+            options = options with { Frames = n };
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            error.WriteLine("little-scholar: --screenshot needs --frames N (the frame to save).");
+            return ExitUsage;
+        }
+
+        var log = new ConsoleLog(error);
+        var directory = DataDirectory.Resolve(parsed.GetValue(dataDir), Environment.GetEnvironmentVariable);
+        var preferences = new FilePreferences(directory, log);
+        if (parsed.GetValue(reset))
+        {
+            ProgressReset.Apply(preferences);
+            output.WriteLine($"Progress reset in {preferences.FilePath}; settings kept.");
+            return 0;
+        }
+        return DesktopGame.Run(options, preferences, log, GameScenes.Register, SceneNames.Title);
+    }
+
+    private static bool IsHelp(string[] args) => args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "/h");
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
+    }
+}

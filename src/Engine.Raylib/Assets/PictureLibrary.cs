@@ -1,0 +1,153 @@
+using System.Collections.Concurrent;
+using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Raylib.Rasterizing;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LittleScholar.Engine.Raylib.Assets;
+
+/// <summary>
+/// Textures of SVG pictures, rasterised at the size they are drawn (rounded to a size ladder, so each picture
+/// is rasterised once per size). Rasterising runs on worker threads; uploads run on the main thread through
+/// the <see cref="MainThreadQueue"/>. Until the exact size is ready, the nearest size already uploaded is drawn.
+/// Textures unused for a while are freed, keeping at least one size of each picture.
+/// </summary>
+public sealed class PictureLibrary : IDisposable
+{
+    public const int PreparedWidth = 256;
+    private const int SweepEveryFrames = 600;
+    private const int UnusedFramesBeforeFree = 1200;
+
+    private readonly AssetPaths paths;
+    private readonly MainThreadQueue mainThread;
+    private readonly SvgRasterizer rasterizer;
+    private readonly Dictionary<string, List<Entry>> byName = new();
+    private readonly ConcurrentDictionary<(string, int), bool> inFlight = new();
+    private readonly ConcurrentDictionary<string, float> aspects = new();
+    private readonly Func<string, float> measureAspect;
+    private long frame;
+
+    public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, ILog log)
+    {
+        this.paths = paths;
+        this.mainThread = mainThread;
+        rasterizer = new SvgRasterizer(message => log.Warn(message));
+        measureAspect = MeasureAspect;
+    }
+
+    public int TextureCount { get; private set; }
+
+    /// <summary>Width over height of the picture's own artwork (worker-thread safe).</summary>
+    public float AspectOf(string name) => aspects.TryGetValue(name, out var a) ? a : aspects.GetOrAdd(name, measureAspect);
+
+    private float MeasureAspect(string name)
+    {
+        var (w, h) = rasterizer.NaturalSize(paths.Picture(name));
+        return w > 0 && h > 0 ? w / h : 1f;
+    }
+
+    /// <summary>
+    /// Starts rasterising <paramref name="name"/> at <paramref name="width"/> pixels wide on a worker thread;
+    /// <paramref name="onUploaded"/> runs on the main thread once the texture is there (or the attempt failed).
+    /// </summary>
+    public void Request(string name, int width, Action? onUploaded = null)
+    {
+        if (Has(name, width) || !inFlight.TryAdd((name, width), true))
+        {
+            onUploaded?.Invoke();
+            return;
+        }
+        Task.Run(() =>
+        {
+            RasterImage? image = null;
+            try
+            {
+                float aspect = AspectOf(name);
+                int height = Math.Max(1, (int)MathF.Round(width / aspect));
+                image = rasterizer.Rasterize(paths.Picture(name), width, height);
+            }
+            finally
+            {
+                mainThread.Post(() =>
+                {
+                    if (image is not null) Add(name, width, image);
+                    inFlight.TryRemove((name, width), out _);
+                    onUploaded?.Invoke();
+                });
+            }
+        });
+    }
+
+    /// <summary>The texture to draw <paramref name="name"/> at a drawn width, asking for the exact size if missing.</summary>
+    public Texture2D? Get(string name, float drawnWidth)
+    {
+        int wanted = RasterKey.SizeBucket(drawnWidth);
+        if (!byName.TryGetValue(name, out var list) || list.Count == 0)
+        {
+            Request(name, wanted);
+            return null;
+        }
+        Entry? best = null;
+        foreach (var e in list)
+        {
+            if (e.Width == wanted) { best = e; break; }
+            if (best is null || Math.Abs(e.Width - wanted) < Math.Abs(best.Width - wanted)) best = e;
+        }
+        if (best!.Width != wanted) Request(name, wanted);
+        best.LastUsed = frame;
+        return best.Texture;
+    }
+
+    public bool Has(string name, int width)
+    {
+        if (!byName.TryGetValue(name, out var list)) return false;
+        foreach (var e in list) if (e.Width == width) return true;
+        return false;
+    }
+
+    /// <summary>Once per frame on the main thread: frees textures that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEveryFrames != 0) return;
+        foreach (var list in byName.Values)
+        {
+            if (list.Count <= 1) continue;
+            list.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
+            for (int i = list.Count - 1; i >= 1; i--)
+            {
+                if (frame - list[i].LastUsed < UnusedFramesBeforeFree) continue;
+                UnloadTexture(list[i].Texture);
+                list.RemoveAt(i);
+                TextureCount--;
+            }
+        }
+    }
+
+    private void Add(string name, int width, RasterImage image)
+    {
+        if (Has(name, width)) return;
+        var texture = image.UploadTexture();
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<Entry>();
+        list.Add(new Entry(width, texture) { LastUsed = frame });
+        TextureCount++;
+    }
+
+    public void Dispose() => rasterizer.Dispose();
+
+    public void UnloadAll()
+    {
+        foreach (var list in byName.Values)
+            foreach (var e in list) UnloadTexture(e.Texture);
+        byName.Clear();
+        TextureCount = 0;
+    }
+
+    private sealed class Entry(int width, Texture2D texture)
+    {
+        public int Width { get; } = width;
+        public Texture2D Texture { get; } = texture;
+        public long LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,65 @@
+using LittleScholar.Engine.Platform;
+
+namespace LittleScholar.Engine.Raylib.Assets;
+
+/// <summary>
+/// Prepares a scene's pictures and sounds: rasterising and decoding on worker threads, uploads on the main
+/// thread within a per-frame budget. A file that is missing or broken still counts as done (it has been
+/// reported), so a load always completes.
+/// </summary>
+public sealed class RaylibAssetPipeline : IAssetPipeline
+{
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(6);
+    private readonly PictureLibrary pictures;
+    private readonly SoundLibrary sounds;
+    private readonly MainThreadQueue mainThread;
+    private readonly ILog log;
+
+    public RaylibAssetPipeline(PictureLibrary pictures, SoundLibrary sounds, MainThreadQueue mainThread, ILog log)
+    {
+        this.pictures = pictures;
+        this.sounds = sounds;
+        this.mainThread = mainThread;
+        this.log = log;
+    }
+
+    public AssetPreparation Prepare(IReadOnlyList<Asset> assets)
+    {
+        var preparation = new AssetPreparation(assets.Count);
+        foreach (var asset in assets)
+        {
+            switch (asset)
+            {
+                case Sprite { Shape: SpriteShape.Picture } sprite:
+                    pictures.Request(sprite.Name, PictureLibrary.PreparedWidth, () =>
+                    {
+                        sprite.Aspect = pictures.AspectOf(sprite.Name);
+                        preparation.MarkReady();
+                    });
+                    break;
+                case AudioClip clip when sounds.DeviceReady && !sounds.IsLoaded(clip):
+                    Task.Run(() =>
+                    {
+                        Rasterizing.DecodedSound? decoded = null;
+                        try { decoded = sounds.Decode(clip); }
+                        catch (Exception e) { log.Warn($"Sound '{clip.Path}' could not be decoded: {e.Message}"); }
+                        finally
+                        {
+                            mainThread.Post(() =>
+                            {
+                                sounds.Upload(clip, decoded);
+                                preparation.MarkReady();
+                            });
+                        }
+                    });
+                    break;
+                default:
+                    preparation.MarkReady();
+                    break;
+            }
+        }
+        return preparation;
+    }
+
+    public void Pump() => mainThread.Drain(UploadBudget);
+}

@@ -1,0 +1,111 @@
+using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Raylib.Assets;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LittleScholar.Engine.Raylib.Audio;
+
+/// <summary>
+/// Sound through the audio device. A one-shot plays on its own alias of the clip's decoded sound, so the same
+/// clip can overlap itself; a looping clip streams as music. With no audio device (or when muted) nothing
+/// plays and the game runs on; the missing device is logged once.
+/// </summary>
+public sealed class RaylibAudio : IAudioDevice, IDisposable
+{
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> finished = new();
+    private readonly SoundLibrary library;
+    private int nextVoice = 1;
+
+    public RaylibAudio(SoundLibrary library, ILog log, bool mute)
+    {
+        this.library = library;
+        if (mute)
+        {
+            log.Info("Sound is muted (--mute).");
+            return;
+        }
+        InitAudioDevice();
+        if (IsAudioDeviceReady()) Enabled = true;
+        else log.Warn("No audio device could be opened; the game runs silent.");
+    }
+
+    public bool Enabled { get; }
+
+    public int Play(AudioClip clip, bool loop, float volume)
+    {
+        int id = nextVoice++;
+        if (!Enabled) return id;
+        if (loop)
+        {
+            var path = library.PathOf(clip);
+            if (!File.Exists(path))
+            {
+                library.WarnMissing(clip);
+                return id;
+            }
+            var music = LoadMusicStream(path);
+            if (music.FrameCount == 0) return id;
+            music.Looping = true;
+            SetMusicVolume(music, volume);
+            PlayMusicStream(music);
+            voices[id] = new Voice(null, music);
+            return id;
+        }
+        if (library.GetSound(clip) is not { } sound) return id;
+        var alias = LoadSoundAlias(sound);
+        SetSoundVolume(alias, volume);
+        PlaySound(alias);
+        voices[id] = new Voice(alias, null);
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        Release(v);
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return false;
+        return v.Sound is { } s ? IsSoundPlaying(s) : v.Music is { } m && IsMusicStreamPlaying(m);
+    }
+
+    /// <summary>Once per frame: feeds the music streams and frees finished one-shots.</summary>
+    public void Update()
+    {
+        if (!Enabled) return;
+        finished.Clear();
+        foreach (var (id, v) in voices)
+        {
+            if (v.Music is { } m) UpdateMusicStream(m);
+            else if (v.Sound is { } s && !IsSoundPlaying(s)) finished.Add(id);
+        }
+        foreach (var id in finished) Stop(id);
+    }
+
+    private static void Release(Voice v)
+    {
+        if (v.Sound is { } s)
+        {
+            StopSound(s);
+            UnloadSoundAlias(s);
+        }
+        if (v.Music is { } m)
+        {
+            StopMusicStream(m);
+            UnloadMusicStream(m);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in voices.Values) Release(v);
+        voices.Clear();
+        library.UnloadAll();
+        if (Enabled) CloseAudioDevice();
+    }
+
+    private readonly record struct Voice(Sound? Sound, Music? Music);
+}

@@ -1,0 +1,9 @@
+namespace LittleScholar.Engine.Raylib.Rasterizing;
+
+/// <summary>Horizontal alignment of each line inside a multi-line label.</summary>
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using LittleScholar.Engine.Raylib.Assets;
+using LittleScholar.Engine.UI;
+using Image = LittleScholar.Engine.UI.Image;
+using Color = LittleScholar.Engine.Color;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RasterAlign = LittleScholar.Engine.Raylib.Rasterizing.TextAlign;
+
+namespace LittleScholar.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the UI over the world: canvases in sort order, each element after its parent. A button that is
+/// not interactable draws itself and its children in its disabled look; a button just pressed pops in
+/// briefly; the keyboard-focused button gets a ring. Text too large for its rectangle is scaled down to fit,
+/// so nothing is cut off at odd window sizes.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const double PressPopSeconds = 0.15;
+    private readonly PictureLibrary pictures;
+    private readonly TextLibrary texts;
+    private readonly ShapeLibrary shapes;
+    private readonly UiTree tree = new();
+    private readonly Dictionary<SceneObject, RectF> buttonRects = new();
+
+    public UiRenderer(PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
+    {
+        this.pictures = pictures;
+        this.texts = texts;
+        this.shapes = shapes;
+    }
+
+    public void Draw(GameContext context)
+    {
+        tree.Build(context);
+        buttonRects.Clear();
+        double now = context.Time.TimeSeconds;
+        RectF? focusRect = null;
+        foreach (var el in tree.Elements)
+        {
+            var rect = el.ScreenRect;
+            var (button, buttonRect) = NearestButton(el.Object, el.Canvas.SceneObject);
+            if (el.Object.GetComponent<Button>() is { } own)
+            {
+                buttonRects[el.Object] = rect;
+                button = own;
+                buttonRect = rect;
+                if (context.EventSystem.Focused == own) focusRect = rect;
+            }
+            var tint = Color.White;
+            if (button is not null)
+            {
+                tint = button.Interactable ? button.NormalColor : button.DisabledColor;
+                double since = now - button.LastPressTime;
+                if (since >= 0 && since < PressPopSeconds && buttonRect is RectF br) rect = Shrink(rect, br.Center, 0.93f);
+            }
+            DrawElement(el, rect, tint);
+        }
+        if (focusRect is RectF f)
+        {
+            float pulse = 0.5f + 0.5f * MathF.Sin((float)now * 6f);
+            var ring = new Rectangle(f.X - 10, f.Y - 10, f.Width + 20, f.Height + 20);
+            DrawRectangleRoundedLinesEx(ring, 0.3f, 16, 8, new Raylib_cs.Color(255, (int)(160 + 60 * pulse), 0, 255));
+        }
+    }
+
+    private (Button?, RectF?) NearestButton(SceneObject obj, SceneObject canvas)
+    {
+        for (var o = obj.Transform.Parent?.SceneObject; o is not null && o != canvas; o = o.Transform.Parent?.SceneObject)
+        {
+            if (o.GetComponent<Button>() is { } b) return (b, buttonRects.TryGetValue(o, out var r) ? r : null);
+        }
+        return (null, null);
+    }
+
+    private static RectF Shrink(RectF r, Vector2 about, float k) =>
+        new(about.X + (r.X - about.X) * k, about.Y + (r.Y - about.Y) * k, r.Width * k, r.Height * k);
+
+    private void DrawElement(UiElement el, RectF rect, Color tint)
+    {
+        foreach (var c in el.Object.Components)
+        {
+            switch (c)
+            {
+                case Image image:
+                    DrawImage(image, rect, image.Color * tint);
+                    break;
+                case Label label:
+                    DrawLabel(label, rect, el.Scale, label.Color * tint);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, rect, tint);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(Image image, RectF rect, Color color)
+    {
+        if (image.Sprite is not { } sprite || color.A <= 0 || rect.Width < 0.5f || rect.Height < 0.5f) return;
+        var c = color.ToRaylib();
+        switch (sprite.Shape)
+        {
+            case SpriteShape.Rectangle:
+                DrawRectangleRec(rect.ToRaylib(), c);
+                return;
+            case SpriteShape.RoundedRectangle:
+            case SpriteShape.Circle:
+                DrawShape(sprite.Shape, sprite.Roundness, rect, c);
+                return;
+        }
+        var dest = rect;
+        if (image.PreserveAspect)
+        {
+            float aspect = pictures.AspectOf(sprite.Name);
+            float w = rect.Width, h = rect.Height;
+            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            dest = new RectF(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h);
+        }
+        if (pictures.Get(sprite.Name, dest.Width) is not { } texture) return;
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest.ToRaylib(), Vector2.Zero, 0, c);
+    }
+
+    private void DrawLabel(Label label, RectF rect, float scale, Color color)
+    {
+        if (string.IsNullOrEmpty(label.Text) || color.A <= 0 || rect.Width < 1) return;
+        float px = label.FontSize * scale;
+        if (px < 2) return;
+        var align = label.Align switch { TextAlign.Left => RasterAlign.Left, TextAlign.Right => RasterAlign.Right, _ => RasterAlign.Center };
+        var texture = texts.Get(label.Text, px, label.Bold, align, label.Wrap ? rect.Width : 0, label.Outline * scale);
+        float w = texture.Width, h = texture.Height;
+        float fit = MathF.Min(1, MathF.Min(rect.Width / w, rect.Height / h));
+        w *= fit;
+        h *= fit;
+        float x = label.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.XMax - w,
+            _ => rect.Center.X - w / 2,
+        };
+        float y = rect.Center.Y - h / 2;
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, color.ToRaylib());
+    }
+
+    private void DrawShape(SpriteShape shape, float roundness, RectF rect, Raylib_cs.Color color)
+    {
+        var texture = shapes.Get(shape, roundness, rect.Width, rect.Height);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect.ToRaylib(), Vector2.Zero, 0, color);
+    }
+
+    private void DrawSlider(Slider slider, RectF rect, Color tint)
+    {
+        DrawShape(SpriteShape.RoundedRectangle, 0.5f, rect, (slider.BackgroundColor * tint).ToRaylib());
+        float pad = MathF.Min(rect.Height * 0.15f, 8);
+        var inner = new RectF(rect.X + pad, rect.Y + pad, (rect.Width - 2 * pad) * slider.NormalizedValue, rect.Height - 2 * pad);
+        if (inner.Width > inner.Height * 0.5f) DrawShape(SpriteShape.RoundedRectangle, 0.5f, inner, (slider.FillColor * tint).ToRaylib());
+    }
+}

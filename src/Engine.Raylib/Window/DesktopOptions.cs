@@ -1,0 +1,16 @@
+namespace LittleScholar.Engine.Raylib.Window;
+
+/// <summary>How the desktop window starts.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+
+    /// <summary>Quit after this many frames (for checks and screenshots); null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the picture of the last frame here before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+}
