@@ -1,4 +1,6 @@
+using LittleScholar.Engine;
 using LittleScholar.Engine.Input;
+using LittleScholar.Game.Tests.Assets;
 using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Tests.Menu;
@@ -225,5 +227,20 @@ public class MainSceneTests
             s.Host.Click(MenuScene.ButtonIn(s.Menu.instructionMenu!, "CloseButton"));
             Assert.False(s.Menu.instructionMenu!.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void EveryPictureAndSoundOfTheMenuSceneHasItsFile()
+    {
+        var s = new MenuScene();
+        var missing = s.Host.Scene.Assets.All
+            .Select(a => a switch
+            {
+                Sprite { Shape: SpriteShape.Picture } p => RepoFiles.Picture(p.Name),
+                AudioClip c => RepoFiles.Sound(c.Path),
+                _ => null,
+            })
+            .Where(path => path is not null && !File.Exists(path));
+        Assert.Empty(missing);
     }
 }

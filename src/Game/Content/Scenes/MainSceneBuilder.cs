@@ -18,6 +18,7 @@ public static class MainSceneBuilder
     public static void Build(Scene scene)
     {
         var art = new MenuArt(scene);
+        var canvas = UiKit.Canvas(scene, "MenuCanvas");
         var root = scene.Create("Menu");
         var menu = root.AddComponent<MenuHandler>();
         root.AddComponent<FocusNavigator>();
@@ -31,7 +32,6 @@ public static class MainSceneBuilder
         var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
         var kit = new MenuKit(scene, art, menu, speaker);
 
-        var canvas = UiKit.Canvas(scene, "MenuCanvas");
         menu.mainMenu = MainMenuPanel.Build(kit, canvas);
         menu.levelMenu = LevelMenuPanel.Build(kit, canvas, out var levelBack);
         var sections = SectionPanels.Build(kit, canvas);

@@ -23,7 +23,7 @@ public static class AboutPanel
         MenuWidgets.GrownUpNote(card, "Grown-ups: hold a button for 3 seconds.", new Vector2(0.5f, 0.7f), 1000);
         var foot = new Vector2(0.5f, 0.855f);
         MenuWidgets.HoldButton(kit, card, "SeeMoreButton", foot, new Vector2(420, 190), Theme.Ocean, kit.Art.Star, "More games", kit.Menu.OnClickSeeMore, new Vector2(-260, 0));
-        MenuWidgets.HoldButton(kit, card, "PolicyButton", foot, new Vector2(420, 190), Theme.Grape, kit.Art.Notebook, "Privacy", kit.Menu.OnClickPolicy, new Vector2(260, 0));
+        MenuWidgets.HoldButton(kit, card, "PolicyButton", foot, new Vector2(420, 190), Theme.Grape, kit.Art.Info, "Privacy", kit.Menu.OnClickPolicy, new Vector2(260, 0));
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
     }

@@ -25,7 +25,7 @@ public static class LevelMenuPanel
     private static readonly TileSpec[] Tiles =
     {
         new(SectionContent.Alphabet, a => a.Letters, "ABC", Theme.Coral, m => m.OnClickAlphabet),
-        new(SectionContent.Bornomala, a => a.Book, "অআই", Theme.Orange, m => m.OnClickBornomala),
+        new(SectionContent.Bornomala, a => a.Mango, "অআই", Theme.Orange, m => m.OnClickBornomala),
         new(SectionContent.Digit, a => a.Numbers, "123", Theme.Ocean, m => m.OnClickDigit),
         new(SectionContent.BangleNumber, a => a.Abacus, "১২৩", Theme.Grape, m => m.OnClickBangleNumber),
         new(SectionContent.HumanBody, a => a.Person, "My Body", Theme.Leaf, m => m.OnClickHumanBody),

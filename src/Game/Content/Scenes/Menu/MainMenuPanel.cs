@@ -14,8 +14,8 @@ public static class MainMenuPanel
         var panel = UiKit.Panel(canvas, "MainMenu", Theme.Sky);
         var title = UiKit.Label(panel, "Title", "Little Scholar", Theme.TitleSize, new Vector2(0.5f, 0.16f), new Vector2(1300, 170), bold: true, color: Color.White);
         title.Outline = 6;
-        UiKit.Picture(panel, "Letters", art.Letters, new Vector2(0.22f, 0.54f), new Vector2(300, 300));
-        UiKit.Picture(panel, "Numbers", art.Numbers, new Vector2(0.78f, 0.54f), new Vector2(300, 300));
+        UiKit.Picture(panel, "Books", art.Books, new Vector2(0.22f, 0.54f), new Vector2(300, 300));
+        UiKit.Picture(panel, "Balloon", art.Balloon, new Vector2(0.78f, 0.54f), new Vector2(300, 300));
 
         var play = UiKit.Button(panel, "PlayButton", new Vector2(0.5f, 0.54f), new Vector2(620, 340), Theme.Leaf, art.Play, "Play", captionSize: 72);
         play.AddListener(menu.OnClickPLay);

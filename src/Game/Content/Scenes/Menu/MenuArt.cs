@@ -1,4 +1,5 @@
 using LittleScholar.Engine;
+using LittleScholar.Game.Content.Tables;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -7,48 +8,49 @@ public sealed class MenuArt
 {
     public MenuArt(Scene scene)
     {
-        Play = scene.Picture("play");
-        Padlock = scene.Picture("locked");
-        Gear = scene.Picture("settings");
-        Info = scene.Picture("info");
-        Question = scene.Picture("question-mark");
-        House = scene.Picture("house");
-        BackArrow = scene.Picture("back-arrow");
-        Close = scene.Picture("close");
-        Door = scene.Picture("door");
-        Check = scene.Picture("check-mark");
-        SpeakerOn = scene.Picture("speaker-on");
-        SpeakerOff = scene.Picture("speaker-off");
-        Books = scene.Picture("books");
-        Star = scene.Picture("glowing-star");
-        Notebook = scene.Picture("notebook");
-        Sunrise = scene.Picture("sunrise");
-        Letters = scene.Picture("letters-abc");
-        Numbers = scene.Picture("numbers-1234");
-        Book = scene.Picture("book");
-        Abacus = scene.Picture("abacus");
-        Person = scene.Picture("person");
-        Puzzle = scene.Picture("puzzle");
-        Magnifier = scene.Picture("magnifier");
+        Play = scene.Picture(PictureIds.Play);
+        Padlock = scene.Picture(PictureIds.Locked);
+        Gear = scene.Picture(PictureIds.Settings);
+        Info = scene.Picture(PictureIds.Info);
+        Question = scene.Picture(PictureIds.QuestionMark);
+        House = scene.Picture(PictureIds.House);
+        BackArrow = scene.Picture(PictureIds.BackArrow);
+        Close = scene.Picture(PictureIds.Close);
+        Door = scene.Picture(PictureIds.Door);
+        Check = scene.Picture(PictureIds.CheckMark);
+        SpeakerOn = scene.Picture(PictureIds.SpeakerOn);
+        SpeakerOff = scene.Picture(PictureIds.SpeakerOff);
+        Books = scene.Picture(PictureIds.Books);
+        Balloon = scene.Picture(PictureIds.Balloon);
+        Star = scene.Picture(PictureIds.GlowingStar);
+        Seedling = scene.Picture(PictureIds.Seedling);
+        Letters = scene.Picture(PictureIds.LettersAbc);
+        Numbers = scene.Picture(PictureIds.Numbers1234);
+        // "আ for আম": the mango of the Bengali letter cards.
+        Mango = scene.Picture(BengaliLetters.All.First(c => c.Letter == "আ").Word1.Picture);
+        Abacus = scene.Picture(PictureIds.Abacus);
+        Person = scene.Picture(PictureIds.Person);
+        Puzzle = scene.Picture(PictureIds.Puzzle);
+        Magnifier = scene.Picture(PictureIds.Magnifier);
 
-        Music = scene.Sound("music-menu");
-        Tap = scene.Sound("fx-tap");
-        Locked = scene.Sound("fx-locked");
-        LetsPlay = scene.Sound("voice/en/menu-lets-play");
-        NotYet = scene.Sound("voice/en/menu-not-yet");
-        Instructions = scene.Sound("voice/en/menu-instructions");
-        SoundOn = scene.Sound("voice/en/menu-sound-on");
-        SoundOff = scene.Sound("voice/en/menu-sound-off");
-        AskGrownUp = scene.Sound("voice/en/menu-ask-grown-up");
+        Music = scene.Sound(SoundIds.MenuMusic);
+        Tap = scene.Sound(SoundIds.Tap);
+        Locked = scene.Sound(SoundIds.Locked);
+        LetsPlay = scene.Sound(SoundIds.LetsPlayEn);
+        NotYet = scene.Sound(SoundIds.NotYetEn);
+        Instructions = scene.Sound(SoundIds.InstructionsEn);
+        SoundOn = scene.Sound(SoundIds.SoundOnEn);
+        SoundOff = scene.Sound(SoundIds.SoundOffEn);
+        AskGrownUp = scene.Sound(SoundIds.AskGrownUpEn);
         SectionNames = new Dictionary<string, AudioClip>
         {
-            [SectionContent.Alphabet] = scene.Sound("voice/en/section-english-letters"),
-            [SectionContent.Bornomala] = scene.Sound("voice/bn/bn-section-bengali-letters"),
-            [SectionContent.Digit] = scene.Sound("voice/en/section-numbers"),
-            [SectionContent.BangleNumber] = scene.Sound("voice/bn/bn-section-bengali-numbers"),
-            [SectionContent.HumanBody] = scene.Sound("voice/en/section-my-body"),
-            [SectionContent.Puzzle] = scene.Sound("voice/en/section-puzzles"),
-            [SectionContent.Search] = scene.Sound("voice/en/section-find-it"),
+            [SectionContent.Alphabet] = scene.Sound(SoundIds.SectionEnglishLettersEn),
+            [SectionContent.Bornomala] = scene.Sound(SoundIds.SectionBengaliLettersBn),
+            [SectionContent.Digit] = scene.Sound(SoundIds.SectionNumbersEn),
+            [SectionContent.BangleNumber] = scene.Sound(SoundIds.SectionBengaliNumbersBn),
+            [SectionContent.HumanBody] = scene.Sound(SoundIds.SectionMyBodyEn),
+            [SectionContent.Puzzle] = scene.Sound(SoundIds.SectionPuzzlesEn),
+            [SectionContent.Search] = scene.Sound(SoundIds.SectionFindItEn),
         };
     }
 
@@ -65,12 +67,12 @@ public sealed class MenuArt
     public Sprite SpeakerOn { get; }
     public Sprite SpeakerOff { get; }
     public Sprite Books { get; }
+    public Sprite Balloon { get; }
     public Sprite Star { get; }
-    public Sprite Notebook { get; }
-    public Sprite Sunrise { get; }
+    public Sprite Seedling { get; }
     public Sprite Letters { get; }
     public Sprite Numbers { get; }
-    public Sprite Book { get; }
+    public Sprite Mango { get; }
     public Sprite Abacus { get; }
     public Sprite Person { get; }
     public Sprite Puzzle { get; }

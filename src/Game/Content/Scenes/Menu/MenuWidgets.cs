@@ -34,14 +34,14 @@ public static class MenuWidgets
     {
         var overlay = UiKit.Panel(parent, name, Theme.Shade, active: false);
         card = UiKit.Card(overlay, "Card", UiKit.Center, cardSize, Theme.Cream);
-        UiKit.Label(card, "Title", title, Theme.HeadingSize, UiKit.Top, new Vector2(cardSize.X - 420, 110), new Vector2(0, 105), bold: true);
+        UiKit.Label(card, "Title", title, Theme.HeadingSize, UiKit.Top, new Vector2(cardSize.X - 560, 110), new Vector2(0, 105), bold: true);
         return overlay;
     }
 
     /// <summary>A round close button in the card's top-right corner.</summary>
     public static Button CloseButton(MenuKit kit, SceneObject card, Action close)
     {
-        var button = UiKit.IconButton(card, "CloseButton", kit.Art.Close, UiKit.TopRight, 150, Theme.Coral, new Vector2(-105, 105));
+        var button = UiKit.IconButton(card, "CloseButton", kit.Art.Close, UiKit.TopRight, 150, Theme.Coral, new Vector2(-140, 140));
         button.AddListener(close);
         return button;
     }
@@ -55,11 +55,11 @@ public static class MenuWidgets
     {
         var obj = UiKit.Card(parent, name, anchor, size, color, offset);
         var button = obj.AddComponent(new Button { Image = obj.GetComponent<Image>() });
-        float side = MathF.Min(size.X * 0.5f, size.Y * 0.42f);
-        UiKit.Picture(obj, "Icon", icon, new Vector2(0.5f, 0.3f), new Vector2(side, side));
-        var label = UiKit.Label(obj, "Caption", caption, 44, new Vector2(0.5f, 0.66f), new Vector2(size.X - 24, 66), color: Color.White, bold: true);
+        float side = MathF.Min(size.X * 0.5f, size.Y * 0.5f);
+        UiKit.Picture(obj, "Icon", icon, new Vector2(0.5f, 0.33f), new Vector2(side, side));
+        var label = UiKit.Label(obj, "Caption", caption, 44, new Vector2(0.5f, 0.7f), new Vector2(size.X - 24, 60), color: Color.White, bold: true);
         label.Outline = 3;
-        var bar = UiKit.Bar(obj, "HoldBar", new Vector2(0.5f, 0.87f), new Vector2(size.X * 0.78f, 24));
+        var bar = UiKit.Bar(obj, "HoldBar", new Vector2(0.5f, 0.88f), new Vector2(size.X * 0.78f, 22));
         bar.BackgroundColor = new Color(1, 1, 1, 0.45f);
         bar.FillColor = Theme.Sunny;
         var hold = obj.AddComponent(new GrownUpHold { button = button, bar = bar, onHeld = onHeld });

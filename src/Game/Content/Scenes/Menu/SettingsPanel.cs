@@ -18,14 +18,14 @@ public static class SettingsPanel
         var overlay = MenuWidgets.Overlay(canvas, "Settings", new Vector2(1400, 880), "Settings", out var card);
         settings.onBtnSprite = art.Check;
         settings.offBtnSprite = UiKit.CircleShape;
-        settings.onBtn = SoundButton(kit, card, "SoundOnButton", art.SpeakerOn, Theme.Leaf, -220, settings.offBtnSprite, art.SoundOn);
+        settings.onBtn = SoundButton(kit, card, "SoundOnButton", art.SpeakerOn, Theme.Ocean, -220, settings.offBtnSprite, art.SoundOn);
         settings.offBtn = SoundButton(kit, card, "SoundOffButton", art.SpeakerOff, Theme.Coral, 220, settings.offBtnSprite, art.SoundOff);
         settings.onBtn.AddListener(settings.ClickSoundOn);
         settings.offBtn.AddListener(settings.ClickSoundOff);
 
         var reset = overlay.AddComponent<MenuReset>();
         MenuWidgets.GrownUpNote(card, "Grown-ups: hold for 3 seconds to start over.", new Vector2(0.5f, 0.68f), 1100);
-        MenuWidgets.HoldButton(kit, card, "ResetButton", new Vector2(0.5f, 0.835f), new Vector2(520, 190), Theme.Orange, art.Sunrise, "Start over", reset.ResetProgress);
+        MenuWidgets.HoldButton(kit, card, "ResetButton", new Vector2(0.5f, 0.835f), new Vector2(520, 190), Theme.Orange, art.Seedling, "Start over", reset.ResetProgress);
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
     }
