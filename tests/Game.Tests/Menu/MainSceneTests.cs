@@ -38,6 +38,7 @@ public class MainSceneTests
             {
                 Assert.True(panel.ActiveSelf, section);
                 Assert.False(m.levelMenu.ActiveSelf, section);
+                Assert.Contains(s.Host.Audio.Played, p => p.Contains("/section-", StringComparison.Ordinal) || p.Contains("/bn-section-", StringComparison.Ordinal));
                 Assert.False(m.lockedMsg!.ActiveSelf, section);
                 s.Host.Click(MenuScene.ButtonIn(panel, "BackButton"));
                 Assert.False(panel.ActiveSelf, section);
@@ -65,8 +66,10 @@ public class MainSceneTests
 
         s.Host.PressKey(Key.Tab);
         Assert.Same(s.Button("PlayButton"), events.Focused);
+        s.Host.Audio.Played.Clear();
         s.Host.PressKey(Key.Enter);
         Assert.True(m.levelMenu!.ActiveSelf);
+        Assert.Equal("fx-tap", s.Host.Audio.Played[0]);
         // The focus follows into the level menu, onto its first tile.
         Assert.Same(s.Button("Tile-alphabet"), events.Focused);
 
