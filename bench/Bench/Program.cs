@@ -10,6 +10,7 @@ return args.FirstOrDefault() switch
     "startup" => StartupBenchmark.Run(),
     "draw" => DrawBenchmark.Run(),
     "assets" => AssetLoadBenchmark.Run(),
+    "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     _ => RunMicro(args.Skip(args.Length > 0 && args[0] == "micro" ? 1 : 0).ToArray()),
 };
 

@@ -83,7 +83,7 @@ function pluck(tr, at, f, amp = 0.3, dur = 1.2) {
     const v = buf[idx];
     buf[idx] = 0.996 * 0.5 * (buf[idx] + buf[next]);
     idx = next;
-    tr.add(start + k, amp * v * Math.min(1, (len - k) / (0.03 * RATE)));
+    tr.add(start + k, amp * v * Math.min(1, k / (0.002 * RATE), (len - k) / (0.03 * RATE)));
   }
 }
 /** A warm pad: detuned sines with a slow swell. */

@@ -6,7 +6,9 @@
 #   tools/voices/make-voices.sh --jobs 4   run 4 at a time (default: all cores)
 #
 # English is spoken by festival with the cmu_us_slt_arctic_hts voice, a little slowed down
-# (festival-voice.scm; Debian: festival, festvox-us-slt-hts), Bengali by espeak-ng (espeak-ng), a little slower than its default.
+# (festival-voice.scm; Debian: festival, festvox-us-slt-hts), Bengali by espeak-ng
+# (espeak-ng), a little slower than its default. A line's optional fourth column is what
+# the engine reads in place of its text.
 # Then sox (sox, libsox-fmt-all) trims the silence at both ends, makes it mono 22050 Hz,
 # normalises the peak to -3 dB and encodes Ogg Vorbis. Each file carries an LSVOICE
 # comment with a hash of what made it, so an unchanged line is skipped.

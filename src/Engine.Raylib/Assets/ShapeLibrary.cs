@@ -32,11 +32,9 @@ public sealed class ShapeLibrary
 
     private static Texture2D Rasterize(SpriteShape shape, float roundness, int w, int h)
     {
-        using var bitmap = SkiaPixels.CreateBitmap(w, h);
-        using (var canvas = new SKCanvas(bitmap))
-        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill })
+        var image = SkiaPixels.Render(w, h, canvas =>
         {
-            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
             var rect = new SKRect(0.5f, 0.5f, w - 0.5f, h - 0.5f);
             if (shape == SpriteShape.Circle) canvas.DrawOval(rect, paint);
             else
@@ -44,8 +42,8 @@ public sealed class ShapeLibrary
                 float r = roundness * MathF.Min(w, h);
                 canvas.DrawRoundRect(rect, r, r, paint);
             }
-        }
-        var texture = SkiaPixels.ToRasterImage(bitmap).UploadTexture();
+        });
+        var texture = image.UploadTexture();
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
