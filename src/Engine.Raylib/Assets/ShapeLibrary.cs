@@ -11,23 +11,13 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// </summary>
 public sealed class ShapeLibrary
 {
-    private const int SweepEveryFrames = 600;
-    private const int UnusedFramesBeforeFree = 900;
-    private readonly Dictionary<(SpriteShape, int, int, int), Entry> textures = new();
-    private readonly List<(SpriteShape, int, int, int)> stale = new();
-    private long frame;
+    private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(sweepEveryFrames: 600, unusedFramesBeforeFree: 900);
 
     public Texture2D Get(SpriteShape shape, float roundness, float width, float height)
     {
         int w = RasterKey.SizeBucket(width), h = RasterKey.SizeBucket(height);
         var key = (shape, w, h, (int)MathF.Round(roundness * 100));
-        if (!textures.TryGetValue(key, out var entry))
-        {
-            entry = new Entry(Rasterize(shape, roundness, w, h));
-            textures[key] = entry;
-        }
-        entry.LastUsed = frame;
-        return entry.Texture;
+        return textures.GetOrAdd(key, 0, static (k, _) => Rasterize(k.Shape, k.Roundness / 100f, k.Width, k.Height));
     }
 
     private static Texture2D Rasterize(SpriteShape shape, float roundness, int w, int h)
@@ -48,29 +38,7 @@ public sealed class ShapeLibrary
         return texture;
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % SweepEveryFrames != 0) return;
-        stale.Clear();
-        foreach (var (key, e) in textures)
-            if (frame - e.LastUsed > UnusedFramesBeforeFree) stale.Add(key);
-        foreach (var key in stale)
-        {
-            UnloadTexture(textures[key].Texture);
-            textures.Remove(key);
-        }
-    }
+    public void EndFrame() => textures.EndFrame();
 
-    public void UnloadAll()
-    {
-        foreach (var e in textures.Values) UnloadTexture(e.Texture);
-        textures.Clear();
-    }
-
-    private sealed class Entry(Texture2D texture)
-    {
-        public Texture2D Texture { get; } = texture;
-        public long LastUsed { get; set; }
-    }
+    public void UnloadAll() => textures.UnloadAll();
 }
