@@ -10,12 +10,8 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// </summary>
 public sealed class TextLibrary
 {
-    private const int SweepEveryFrames = 300;
-    private const int UnusedFramesBeforeFree = 600;
     private readonly TextRasterizer rasterizer;
-    private readonly Dictionary<RasterKey, Entry> textures = new();
-    private readonly List<RasterKey> stale = new();
-    private long frame;
+    private readonly TextureCache<TextKey> textures = new(sweepEveryFrames: 300, unusedFramesBeforeFree: 600);
 
     public TextLibrary(TextRasterizer rasterizer) => this.rasterizer = rasterizer;
 
@@ -26,42 +22,18 @@ public sealed class TextLibrary
         pixelSize = MathF.Max(1, MathF.Round(pixelSize * 2) / 2);
         maxWidth = MathF.Floor(maxWidth);
         outline = MathF.Round(outline * 2) / 2;
-        var key = RasterKey.ForText(text, pixelSize, bold, align, maxWidth, outline);
-        if (!textures.TryGetValue(key, out var entry))
+        var key = new TextKey(text, (int)(pixelSize * 2), bold, align, (int)maxWidth, (int)(outline * 2));
+        return textures.GetOrAdd(key, rasterizer, static (k, r) =>
         {
-            var image = rasterizer.Rasterize(text, pixelSize, bold, align, maxWidth, outline);
-            var texture = image.UploadTexture();
+            var texture = r.Rasterize(k.Text, k.HalfPixels / 2f, k.Bold, k.Align, k.MaxWidth, k.HalfOutline / 2f).UploadTexture();
             SetTextureFilter(texture, TextureFilter.Bilinear);
-            entry = new Entry(texture);
-            textures[key] = entry;
-        }
-        entry.LastUsed = frame;
-        return entry.Texture;
+            return texture;
+        });
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % SweepEveryFrames != 0) return;
-        stale.Clear();
-        foreach (var (key, e) in textures)
-            if (frame - e.LastUsed > UnusedFramesBeforeFree) stale.Add(key);
-        foreach (var key in stale)
-        {
-            UnloadTexture(textures[key].Texture);
-            textures.Remove(key);
-        }
-    }
+    public void EndFrame() => textures.EndFrame();
 
-    public void UnloadAll()
-    {
-        foreach (var e in textures.Values) UnloadTexture(e.Texture);
-        textures.Clear();
-    }
+    public void UnloadAll() => textures.UnloadAll();
 
-    private sealed class Entry(Texture2D texture)
-    {
-        public Texture2D Texture { get; } = texture;
-        public long LastUsed { get; set; }
-    }
+    private readonly record struct TextKey(string Text, int HalfPixels, bool Bold, TextAlign Align, int MaxWidth, int HalfOutline);
 }

@@ -1,7 +1,9 @@
+using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Tests.Cards;
 
@@ -111,19 +113,22 @@ public class SectionPlayTests
     [InlineData(SectionContent.Bornomala)]
     [InlineData(SectionContent.Digit)]
     [InlineData(SectionContent.BangleNumber)]
-    public void Cards_and_quiz_stay_on_screen_clear_of_the_back_button_with_big_enough_buttons(string section)
+    public void Cards_quiz_and_windows_stay_on_screen_clear_of_the_back_button_with_big_separate_buttons(string section)
     {
         var s = SectionScene.Create(section);
         s.Open();
         s.Host.Step();
         CheckLayout(s);
-        Assert.All(InTurn(s).Prepend(s.Words?.buttons[0] ?? s.Number!.buttons[0]), b =>
-        {
-            var rect = s.DrawnElements().Single(e => e.Object == b.SceneObject).Rect;
-            Assert.True(Math.Min(rect.Width, rect.Height) >= 90, $"{b.Name} is {rect.Width}x{rect.Height}");
-        });
+        var handlers = s.Words is { } w ? LetterSectionBuilder.CardHandlers(w) : NumeralSectionBuilder.NumeralHandlers(s.Number!);
+        foreach (var handler in handlers.Take(s.Words?.gameIndex ?? 10)) handler(); // every card open, the last one enlarged
+        s.Host.Step();
+        CheckLayout(s);
         s.Cards.SetActive(false);
         s.Games.SetActive(true);
+        s.Host.Step();
+        CheckLayout(s);
+        s.Games.FindChild("Page 1")!.SetActive(false);
+        s.Games.FindChild("GameWin")!.SetActive(true);
         s.Host.Step();
         CheckLayout(s);
     }
@@ -148,13 +153,29 @@ public class SectionPlayTests
         Assert.Equal("voice/en/word-apple", host.Audio.Played[^1]);
     }
 
+    /// <summary>
+    /// Everything drawn stays on screen and out of the back button's corner; the buttons a child can press now
+    /// are of touch size (a dense grid: its own smaller minimum) and none covers another.
+    /// </summary>
     private static void CheckLayout(SectionScene s)
     {
         foreach (var (obj, r) in s.DrawnElements())
         {
-            if (obj.Name == "Back" || obj.Transform.Parent?.SceneObject.Name == "Back") continue;
+            if (obj.Name is "Back" or SectionBackdrop.Name || obj.Transform.Parent?.SceneObject.Name == "Back") continue;
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= 1920 && r.Y + r.Height <= 1080, $"{obj.Name} at {r} leaves the screen");
             Assert.False(r.X < 200 && r.Y < 200, $"{obj.Name} at {r} covers the back button's corner");
         }
+        var pressable = new List<PressableButton>();
+        new PressableButtons().Collect(s.Host.Context, pressable);
+        pressable.RemoveAll(p => p.Button.Name == "Back");
+        Assert.NotEmpty(pressable);
+        foreach (var (button, r) in pressable)
+        {
+            bool dense = button.SceneObject.Transform.Parent?.SceneObject.GetComponent<GridLayout>() is { } grid && grid.CellSize.X < Theme.MinTouch;
+            Assert.True(Math.Min(r.Width, r.Height) >= (dense ? Theme.MinGridTouch : Theme.MinTouch), $"{button.Name} is {r.Width}x{r.Height}");
+            Assert.DoesNotContain(pressable, other => other.Button != button && Overlap(r, other.Rect));
+        }
     }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

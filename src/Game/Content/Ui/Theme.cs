@@ -18,6 +18,12 @@ public static class Theme
 
     /// <summary>The smallest side of anything a child presses, in reference units.</summary>
     public const float MinTouch = 140;
+
+    /// <summary>
+    /// The smallest side of a button in a grid that must hold many at once (the 50 Bengali letter cards), where
+    /// <see cref="MinTouch"/> cannot fit; such a grid declares its smaller cell size.
+    /// </summary>
+    public const float MinGridTouch = 90;
     public const float TitleSize = 110;
     public const float HeadingSize = 72;
     public const float BodySize = 48;

@@ -16,16 +16,38 @@ namespace LittleScholar.Game.Content.Scenes.Cards;
 /// </summary>
 public static class LetterSectionBuilder
 {
-    /// <summary>Centre of the stage left of the button grid, as a fraction of the panel's width.</summary>
-    private const float StageX = 0.32f;
-    private static readonly Vector2 DisplaySize = new(620, 380);
-    private static readonly Vector2 PictureCard = new(360, 360);
-    private static readonly float[] PictureX = [0.175f, 0.465f];
+    private const float GridMargin = 50;
+    private const float DisplayY = 0.285f;
     private const float PictureY = 0.645f;
+
+    /// <summary>
+    /// Sizes of one set's layout. The 26 cards get buttons of full touch size in five rows of six; the 50 need
+    /// nine rows of six smaller ones. The gaps and the grid's margins leave room for the selected button's
+    /// enlargement (by half, a quarter on each side), so it never covers its neighbours or leaves the screen.
+    /// The stage (display and the two pictures <see cref="Spread"/> either side of its centre) sits in the room
+    /// left of the grid.
+    /// </summary>
+    private sealed record Layout(int Columns, float Cell, float Spacing, float ButtonFont,
+        Vector2 Display, float DisplayFont, float Picture, float Spread, float CaptionWidth)
+    {
+        public static Layout For(int count) => count <= 30
+            ? new Layout(6, Theme.MinTouch, 36, 84, new Vector2(420, 320), 210, 300, 210, 380)
+            : new Layout(6, Theme.MinGridTouch, 24, 58, new Vector2(620, 380), 260, 360, 285, 520);
+
+        public Vector2 GridSize(int count)
+        {
+            int rows = (count + Columns - 1) / Columns;
+            return new Vector2(Columns * Cell + (Columns - 1) * Spacing, rows * Cell + (rows - 1) * Spacing);
+        }
+
+        /// <summary>Distance of the stage's centre from the panel's left edge, in reference units.</summary>
+        public float StageCentre(int count) => (Canvas.ReferenceSize.X - GridMargin - GridSize(count).X - 20) / 2;
+    }
 
     public static Words Build(SceneObject panel, IReadOnlyList<LetterCard> cards, int gameIndex, int unlockedLevel, Action goBack, QuizLanguage language)
     {
         var scene = panel.Scene;
+        SectionBackdrop.Add(panel);
         var cardPanel = UiKit.Group(panel, "Cards");
         var games = UiKit.Group(panel, "Games", active: false);
         int count = cards.Count;
@@ -48,7 +70,9 @@ public static class LetterSectionBuilder
 
         // Voices live on an object of their own that stays shown, so a card's sounds play on after the next selection.
         var voices = scene.Create("Voices", cardPanel);
-        var grid = ButtonGrid(cardPanel, count, out float fontSize);
+        var layout = Layout.For(count);
+        float centre = layout.StageCentre(count);
+        var grid = ButtonGrid(cardPanel, count, layout);
         for (int k = 0; k < count; k++)
         {
             var card = cards[k];
@@ -57,11 +81,12 @@ public static class LetterSectionBuilder
             words.word3AudioSources[k] = Voice(voices, card.Word1.Voice);
             words.word4AudioSources[k] = Voice(voices, card.Word2.Voice);
 
-            words.word[k] = Display(cardPanel, card, k);
-            (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, PictureX[0]);
-            (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, PictureX[1]);
+            words.word[k] = Display(cardPanel, card, k, layout, centre);
+            (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, layout, centre - layout.Spread);
+            (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, layout, centre + layout.Spread);
 
-            var button = UiKit.Button(grid, "Card " + (k + 1), UiKit.Center, new Vector2(100, 100), CardColors.For(k), caption: card.Letter, captionSize: fontSize);
+            var size = new Vector2(layout.Cell, layout.Cell);
+            var button = UiKit.Button(grid, "Card " + (k + 1), UiKit.Center, size, CardColors.For(k), caption: card.Letter, captionSize: layout.ButtonFont);
             words.buttons[k] = button;
             words.btn[k] = button.SceneObject.GetComponent<RectTransform>()!;
         }
@@ -73,42 +98,32 @@ public static class LetterSectionBuilder
         return words;
     }
 
-    /// <summary>
-    /// A grid at the panel's right edge: four columns of big buttons for 26 cards, six columns of smaller
-    /// ones for 50. The gaps leave room for the selected button's enlargement (by half, a quarter on each
-    /// side), so the buttons drawn after it hardly cover it.
-    /// </summary>
-    private static SceneObject ButtonGrid(SceneObject parent, int count, out float fontSize)
+    /// <summary>The grid of card buttons at the panel's right edge.</summary>
+    private static SceneObject ButtonGrid(SceneObject parent, int count, Layout layout)
     {
-        bool few = count <= 28;
-        int columns = few ? 4 : 6;
-        float cell = few ? 110 : 92;
-        float spacing = few ? 36 : 18;
-        fontSize = few ? 72 : 60;
-        int rows = (count + columns - 1) / columns;
-        var size = new Vector2(columns * cell + (columns - 1) * spacing, rows * cell + (rows - 1) * spacing);
         var obj = parent.Scene.Create("Buttons", parent);
-        obj.AddComponent<RectTransform>().Place(new Vector2(1, 0.5f), size, new Vector2(-50, 0));
-        obj.AddComponent(new GridLayout { CellSize = new Vector2(cell, cell), Spacing = new Vector2(spacing, spacing), Columns = columns });
+        obj.AddComponent<RectTransform>().Place(new Vector2(1, 0.5f), layout.GridSize(count), new Vector2(-GridMargin, 0));
+        obj.AddComponent(new GridLayout { CellSize = new Vector2(layout.Cell, layout.Cell), Spacing = new Vector2(layout.Spacing, layout.Spacing), Columns = layout.Columns });
         return obj;
     }
 
-    private static SceneObject Display(SceneObject parent, LetterCard card, int k)
+    private static SceneObject Display(SceneObject parent, LetterCard card, int k, Layout layout, float centre)
     {
-        var display = UiKit.Card(parent, "Letter " + (k + 1), new Vector2(StageX, 0.285f), DisplaySize, Color.White);
-        UiKit.Label(display, "Text", card.Display, 260, UiKit.Center, DisplaySize - new Vector2(40, 20), color: CardColors.For(k), bold: true);
+        var display = UiKit.Card(parent, "Letter " + (k + 1), new Vector2(0, DisplayY), layout.Display, Color.White, new Vector2(centre, 0));
+        UiKit.Label(display, "Text", card.Display, layout.DisplayFont, UiKit.Center, layout.Display - new Vector2(40, 20), color: CardColors.For(k), bold: true);
         display.SetActive(false);
         return display;
     }
 
     /// <summary>A picture with its caption as a child, which is put away whenever the picture is hidden.</summary>
-    private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, float x)
+    private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, Layout layout, float x)
     {
         var scene = parent.Scene;
-        var picture = UiKit.Card(parent, "Picture " + word.Picture, new Vector2(x, PictureY), PictureCard, Color.White);
+        var side = new Vector2(layout.Picture, layout.Picture);
+        var picture = UiKit.Card(parent, "Picture " + word.Picture, new Vector2(0, PictureY), side, Color.White, new Vector2(x, 0));
         picture.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Picture(picture, "Image", scene.Picture(word.Picture), UiKit.Center, PictureCard - new Vector2(60, 60));
-        var caption = UiKit.Label(picture, "Caption", word.Caption, 76, new Vector2(0.5f, 1.2f), new Vector2(520, 110), color: CardColors.For(k), bold: true).SceneObject;
+        UiKit.Picture(picture, "Image", scene.Picture(word.Picture), UiKit.Center, side - new Vector2(60, 60));
+        var caption = UiKit.Label(picture, "Caption", word.Caption, 76, new Vector2(0.5f, 1.2f), new Vector2(layout.CaptionWidth, 110), color: CardColors.For(k), bold: true).SceneObject;
         caption.SetActive(false);
         picture.SetActive(false);
         picture.AddComponent(new CaptionWithPicture { caption = caption });

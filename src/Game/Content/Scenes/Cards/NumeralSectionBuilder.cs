@@ -20,6 +20,8 @@ public static class NumeralSectionBuilder
     private static readonly Vector2 DisplaySize = new(560, 560);
     private static readonly Vector2 PictureCard = new(560, 560);
     private const float StageY = 0.42f;
+    private const float ButtonSide = Theme.MinTouch;
+    private const float ButtonGap = 38;
 
     /// <summary>Card index of numeral <paramref name="value"/>: 1 ... 9 first, 0 last.</summary>
     public static int CardIndex(int value) => value == 0 ? Count - 1 : value - 1;
@@ -27,6 +29,7 @@ public static class NumeralSectionBuilder
     public static Number Build(SceneObject panel, IReadOnlyList<NumeralCard> numerals, int unlockedLevel, Action goBack, QuizLanguage language)
     {
         var scene = panel.Scene;
+        SectionBackdrop.Add(panel);
         var cardPanel = UiKit.Group(panel, "Cards");
         var games = UiKit.Group(panel, "Games", active: false);
         var number = new Number
@@ -42,8 +45,9 @@ public static class NumeralSectionBuilder
 
         var voices = scene.Create("Voices", cardPanel);
         var row = scene.Create("Buttons", cardPanel);
-        row.AddComponent<RectTransform>().Place(UiKit.Bottom, new Vector2(1770, 150), new Vector2(0, -40));
-        row.AddComponent(new GridLayout { CellSize = new Vector2(150, 150), Spacing = new Vector2(30, 30), Columns = Count });
+        // Gaps wider than a quarter of a button, so the enlarged selected numeral never covers its neighbours.
+        row.AddComponent<RectTransform>().Place(UiKit.Bottom, new Vector2(Count * ButtonSide + (Count - 1) * ButtonGap, ButtonSide), new Vector2(0, -40));
+        row.AddComponent(new GridLayout { CellSize = new Vector2(ButtonSide, ButtonSide), Spacing = new Vector2(ButtonGap, ButtonGap), Columns = Count });
         foreach (var n in numerals.OrderBy(n => n.Value))
         {
             int card = CardIndex(n.Value);
@@ -53,7 +57,7 @@ public static class NumeralSectionBuilder
             number.number[card] = Display(cardPanel, n);
             number.img[card] = Picture(cardPanel, n);
 
-            var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(150, 150), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
+            var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(ButtonSide, ButtonSide), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
             number.buttons[n.Value] = button;
             number.btn[card] = button.SceneObject.GetComponent<RectTransform>()!;
         }
