@@ -37,8 +37,8 @@ public class CardPanelBenchmarks
         {
             var canvas = UiKit.Canvas(scene, "MenuCanvas");
             panel = UiKit.Panel(canvas, SectionContent.Bornomala, Theme.Sky, active: false);
-            UiKit.IconButton(panel, "Back", scene.Picture("back-arrow"), UiKit.TopLeft, 140, Theme.Coral, new Vector2(100, 100));
             SectionContent.Fill(SectionContent.Bornomala, panel, () => panel.SetActive(false));
+            UiKit.IconButton(panel, "Back", scene.Picture("back-arrow"), UiKit.TopLeft, 140, Theme.Coral, new Vector2(100, 100));
         });
         host.Start("Bornomala");
         panel!.SetActive(true);

@@ -50,13 +50,16 @@ public class QuizQuestionsTests
     [InlineData(SectionContent.Bornomala)]
     [InlineData(SectionContent.Digit)]
     [InlineData(SectionContent.BangleNumber)]
-    public void Every_picture_a_section_shows_has_its_file(string section)
+    public void Every_picture_and_sound_a_section_uses_has_its_file(string section)
     {
         var s = SectionScene.Create(section);
-        var pictures = Path.Combine(RepositoryRoot(), "assets", "pictures");
-        var missing = s.Host.Scene.Assets.All.OfType<Engine.Sprite>()
-            .Where(p => p.Shape == Engine.SpriteShape.Picture && !File.Exists(Path.Combine(pictures, p.Name + ".svg")))
-            .Select(p => p.Name);
+        var assets = Path.Combine(RepositoryRoot(), "assets");
+        var missing = s.Host.Scene.Assets.All.Select(a => a switch
+        {
+            Engine.Sprite { Shape: Engine.SpriteShape.Picture } p => Path.Combine("pictures", p.Name + ".svg"),
+            Engine.AudioClip c => Path.Combine("sounds", c.Path + ".ogg"),
+            _ => null,
+        }).Where(f => f is not null && !File.Exists(Path.Combine(assets, f)));
         Assert.Empty(missing);
     }
 

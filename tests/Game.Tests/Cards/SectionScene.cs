@@ -10,8 +10,8 @@ using Timer = LittleScholar.Game.Cards.Timer;
 namespace LittleScholar.Game.Tests.Cards;
 
 /// <summary>
-/// A scene that holds one section the way the main menu does: a hidden full-screen panel with a back button in
-/// its top-left corner, filled by <see cref="SectionContent.Fill"/>.
+/// A scene that holds one section the way the main menu does: a hidden full-screen panel filled by
+/// <see cref="SectionContent.Fill"/>, with a back button in its top-left corner drawn over the content.
 /// </summary>
 internal sealed class SectionScene
 {
@@ -38,13 +38,13 @@ internal sealed class SectionScene
         {
             var canvas = UiKit.Canvas(scene, "MenuCanvas");
             var panel = UiKit.Panel(canvas, section, Theme.Sky, active: false);
-            UiKit.IconButton(panel, "Back", scene.Picture("back-arrow"), UiKit.TopLeft, 140, Theme.Coral, new Vector2(100, 100)).SceneObject.GetComponent<RectTransform>()!.Pivot = UiKit.Center;
             built = new SectionScene(host, panel);
             SectionContent.Fill(section, panel, () =>
             {
                 built.BackCalls++;
                 panel.SetActive(false);
             });
+            UiKit.IconButton(panel, "Back", scene.Picture("back-arrow"), UiKit.TopLeft, 140, Theme.Coral, new Vector2(100, 100));
         });
         host.Start("Section");
         return built!;
