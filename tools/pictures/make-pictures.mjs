@@ -1,0 +1,180 @@
+// Writes assets/pictures/<name>.svg for every line of assets/pictures/pictures.txt.
+//
+// A line is `name<TAB>source`; `#` starts a comment. A source is one of:
+//   <icon-id>                 an icon of the Fluent Emoji Flat set, copied as it is
+//   count:<N>:<icon-id>       N of that icon laid out in neat rows on a plate (0 = empty plate)
+//   row:<icon-id>,<icon-id>   icons side by side, same size, in one picture
+//   drawn:<file>              our own drawing, tools/pictures/drawn/<file>.svg
+//
+// Icons come from the @iconify-json/fluent-emoji-flat package, installed by
+// fetch-pictures.sh into tools/.cache; the game itself reads only the SVG files.
+import fs from 'node:fs';
+import path from 'node:path';
+import { fileURLToPath } from 'node:url';
+import { createRequire } from 'node:module';
+
+const here = path.dirname(fileURLToPath(import.meta.url));
+const root = path.resolve(here, '..', '..');
+const listFile = process.env.PICTURE_LIST ?? path.join(root, 'assets', 'pictures', 'pictures.txt');
+const outDir = process.env.PICTURE_OUT ?? path.join(root, 'assets', 'pictures');
+const cacheDir = process.env.PICTURE_CACHE ?? path.join(root, 'tools', '.cache');
+
+const require = createRequire(path.join(cacheDir, 'package.json'));
+const iconSet = require('@iconify-json/fluent-emoji-flat/icons.json');
+const SET_NAME = 'Fluent Emoji Flat';
+
+const SVG_NS = 'http://www.w3.org/2000/svg';
+
+function fail(message) {
+  console.error(`make-pictures: ${message}`);
+  process.exit(1);
+}
+
+/** Resolves an icon id (following aliases) to { body, width, height }. */
+function icon(id) {
+  const direct = iconSet.icons[id];
+  if (direct) {
+    return {
+      body: direct.body,
+      width: direct.width ?? iconSet.width ?? 16,
+      height: direct.height ?? iconSet.height ?? 16,
+    };
+  }
+  const alias = iconSet.aliases?.[id];
+  if (!alias) fail(`no icon "${id}" in ${SET_NAME}`);
+  const parent = icon(alias.parent);
+  let body = parent.body;
+  const w = alias.width ?? parent.width;
+  const h = alias.height ?? parent.height;
+  if (alias.hFlip) body = `<g transform="translate(${w} 0) scale(-1 1)">${body}</g>`;
+  if (alias.vFlip) body = `<g transform="translate(0 ${h}) scale(1 -1)">${body}</g>`;
+  if (alias.rotate) fail(`alias "${id}" is rotated; rotation is not handled`);
+  return { body, width: w, height: h };
+}
+
+/** Gives every id in a body a unique prefix, so copies can share one file. */
+function uniqueIds(body, prefix) {
+  const ids = [...body.matchAll(/\bid="([^"]+)"/g)].map((m) => m[1]);
+  let out = body;
+  for (const id of ids) {
+    const esc = id.replace(/[.*+?^${}()|[\]\\]/g, '\\$&');
+    out = out
+      .replace(new RegExp(`\\bid="${esc}"`, 'g'), `id="${prefix}${id}"`)
+      .replace(new RegExp(`url\\(#${esc}\\)`, 'g'), `url(#${prefix}${id})`)
+      .replace(new RegExp(`href="#${esc}"`, 'g'), `href="#${prefix}${id}"`);
+  }
+  return out;
+}
+
+function svgFile(comment, width, height, inner) {
+  return `<svg xmlns="${SVG_NS}" width="${width}" height="${height}" viewBox="0 0 ${width} ${height}">\n` +
+    `<!-- ${comment} -->\n${inner}\n</svg>\n`;
+}
+
+function nested(id, x, y, size, prefix) {
+  const ic = icon(id);
+  return `<svg x="${fmt(x)}" y="${fmt(y)}" width="${fmt(size)}" height="${fmt(size)}" viewBox="0 0 ${ic.width} ${ic.height}">` +
+    `${uniqueIds(ic.body, prefix)}</svg>`;
+}
+
+const fmt = (n) => Number(n.toFixed(2)).toString();
+
+// Row lengths for each count: dice-like, so a child can see the number at a glance.
+const COUNT_ROWS = { 0: [], 1: [1], 2: [2], 3: [3], 4: [2, 2], 5: [3, 2], 6: [3, 3], 7: [4, 3], 8: [4, 4], 9: [3, 3, 3] };
+
+function countPicture(n, id) {
+  const rows = COUNT_ROWS[n];
+  if (!rows) fail(`count must be 0..9, got ${n}`);
+  const W = 128, H = 128;
+  // The plate: a soft cream tray with a rim, drawn here.
+  const plate =
+    '<rect x="4" y="14" width="120" height="100" rx="22" fill="#e9c98f"/>' +
+    '<rect x="10" y="20" width="108" height="88" rx="17" fill="#fff4dc"/>';
+  const parts = [plate];
+  if (rows.length > 0) {
+    const longest = Math.max(...rows);
+    const areaW = 104, areaH = 84, top = 22, left = 12;
+    const cell = Math.min(areaW / longest, areaH / rows.length, 64);
+    const size = cell * 0.9;
+    const blockH = cell * rows.length;
+    let k = 0;
+    rows.forEach((count, r) => {
+      const rowW = cell * count;
+      const y0 = top + (areaH - blockH) / 2 + r * cell + (cell - size) / 2;
+      for (let c = 0; c < count; c++) {
+        const x0 = left + (areaW - rowW) / 2 + c * cell + (cell - size) / 2;
+        parts.push(nested(id, x0, y0, size, `c${k++}-`));
+      }
+    });
+  }
+  return svgFile(`${n} × "${id}" from ${SET_NAME} (c) Microsoft Corporation, MIT; plate drawn for Little Scholar`, W, H, parts.join('\n'));
+}
+
+function rowPicture(ids) {
+  const size = 32, gap = 2;
+  const W = ids.length * size + (ids.length - 1) * gap;
+  const parts = ids.map((id, i) => nested(id, i * (size + gap), 0, size, `r${i}-`));
+  return svgFile(`"${ids.join('", "')}" from ${SET_NAME} (c) Microsoft Corporation, MIT`, W, size, parts.join('\n'));
+}
+
+function iconPicture(id) {
+  const ic = icon(id);
+  return svgFile(`"${id}" from ${SET_NAME} (c) Microsoft Corporation, MIT`, ic.width, ic.height, ic.body);
+}
+
+function drawnPicture(file) {
+  const src = path.join(here, 'drawn', `${file}.svg`);
+  if (!fs.existsSync(src)) fail(`no drawing ${src}`);
+  const text = fs.readFileSync(src, 'utf8');
+  if (!/<svg[^>]*xmlns="http:\/\/www\.w3\.org\/2000\/svg"[^>]*viewBox=/.test(text)) fail(`${src} lacks an svg root with xmlns and viewBox`);
+  return text;
+}
+
+function render(source) {
+  const [kind, ...rest] = source.split(':');
+  if (rest.length === 0) return iconPicture(source);
+  switch (kind) {
+    case 'count': return countPicture(Number(rest[0]), rest[1]);
+    case 'row': return rowPicture(rest.join(':').split(','));
+    case 'drawn': return drawnPicture(rest.join(':'));
+    default: fail(`unknown source kind "${kind}" in "${source}"`);
+  }
+}
+
+function readList(file) {
+  const entries = [];
+  const seen = new Set();
+  fs.readFileSync(file, 'utf8').split('\n').forEach((raw, i) => {
+    const line = raw.replace(/#.*$/, '').trim();
+    if (!line) return;
+    const cols = line.split('\t').map((c) => c.trim()).filter(Boolean);
+    if (cols.length !== 2) fail(`${file}:${i + 1}: expected "name<TAB>source", got "${raw}"`);
+    const [name, source] = cols;
+    if (!/^[a-z0-9]+(-[a-z0-9]+)*$/.test(name)) fail(`${file}:${i + 1}: name "${name}" must be lower-case ascii with dashes`);
+    if (seen.has(name)) fail(`${file}:${i + 1}: "${name}" listed twice`);
+    seen.add(name);
+    entries.push({ name, source });
+  });
+  return entries;
+}
+
+const entries = readList(listFile);
+let written = 0;
+for (const { name, source } of entries) {
+  const svg = render(source);
+  const out = path.join(outDir, `${name}.svg`);
+  if (!fs.existsSync(out) || fs.readFileSync(out, 'utf8') !== svg) {
+    fs.writeFileSync(out, svg);
+    written++;
+  }
+}
+// Pictures no longer listed are removed, so the folder holds exactly what the list names.
+const wanted = new Set(entries.map((e) => `${e.name}.svg`));
+let removed = 0;
+for (const f of fs.readdirSync(outDir)) {
+  if (f.endsWith('.svg') && !wanted.has(f)) {
+    fs.unlinkSync(path.join(outDir, f));
+    removed++;
+  }
+}
+console.log(`make-pictures: ${entries.length} pictures (${written} written, ${removed} removed)`);
