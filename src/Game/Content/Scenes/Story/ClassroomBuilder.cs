@@ -30,7 +30,7 @@ public static class ClassroomBuilder
         var words = StoryUi.Canvas(part);
         var lines = new SceneObject[StoryLines.Classroom.Length];
         for (int i = 0; i < lines.Length; i++) lines[i] = StoryUi.Bubble(words, $"Line{i}", StoryLines.Classroom[i]);
-        var start = StoryUi.BigButton(words, "StartButton", "Start", PictureIds.Play, new Vector2(0.5f, 0.6f), Theme.Leaf);
+        var start = StoryUi.BigButton(words, "StartButton", "Start", PictureIds.Play, new Vector2(0.5f, 0.8f), Theme.Leaf);
 
         var story = part.AddComponent(new Part3
         {
@@ -53,7 +53,7 @@ public static class ClassroomBuilder
         for (int i = 0; i < 4; i++) World.Rect(room, $"Plank{i}", Plank, 0, FloorY - 0.6f - i * 0.75f, 26f, 0.06f, World.Far + 1);
         World.Rect(room, "Skirting", Wood, 0, FloorY + 0.1f, 26f, 0.2f, World.Far + 1);
 
-        var window = World.Group(room, "Window", -5.6f, 1.6f);
+        var window = World.Group(room, "Window", -5.6f, 0.9f);
         World.Rect(window, "Frame", Color.White, 0, 0, 3.8f, 3.0f, World.Buildings);
         World.Rect(window, "Glass", Scenery.SkyTop, 0, 0.1f, 3.4f, 2.6f, World.Buildings + 1);
         World.Rect(window, "Grass", Scenery.Grass, 0, -0.85f, 3.4f, 0.8f, World.Buildings + 2);
@@ -62,13 +62,13 @@ public static class ClassroomBuilder
         World.Rect(window, "BarV", Color.White, 0, 0, 0.12f, 3.0f, World.Buildings + 4);
         World.Rect(window, "BarH", Color.White, 0, 0.1f, 3.8f, 0.12f, World.Buildings + 4);
 
-        var board = World.Group(room, "Blackboard", 2.2f, 1.7f);
+        var board = World.Group(room, "Blackboard", 2.2f, 0.85f);
         World.Rect(board, "Frame", Wood, 0, 0, 5.6f, 3.0f, World.Buildings);
         World.Rect(board, "Board", Board, 0, 0, 5.2f, 2.6f, World.Buildings + 1);
         World.Picture(board, "Letters", PictureIds.LettersAbc, -1.3f, 0.05f, 1.8f, World.Buildings + 2);
         World.Picture(board, "Numbers", PictureIds.Numbers1234, 1.3f, 0.05f, 1.8f, World.Buildings + 2);
         World.Rect(board, "Ledge", Wood, 0, -1.55f, 5.8f, 0.16f, World.Buildings + 2);
-        World.Picture(room, "Clock", ClockPicture, 7.2f, 3.2f, 1.2f, World.Buildings);
+        World.Picture(room, "Clock", ClockPicture, -1.9f, 1.4f, 1.1f, World.Buildings);
 
         Figures.Teacher(room, "Teacher", 6.6f, FloorY - 0.3f, 3.9f, World.People);
         for (int i = 0; i < 3; i++) Desk(room, $"Desk{i}", -5.2f + i * 3.6f);

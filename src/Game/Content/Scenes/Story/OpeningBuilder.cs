@@ -22,7 +22,7 @@ public static class OpeningBuilder
     {
         var part = scene.Create("Opening");
         var world = World.Group(part, "Garden");
-        Scenery.Sky(world, horizon: -1.2f, sunX: 6.8f, sunY: 3.4f);
+        Scenery.Sky(world, horizon: -1.2f, sunX: 7.4f, sunY: 2.6f);
         Scenery.Hills(world, -1.2f);
         World.Picture(world, "Home", PictureIds.HouseWithGarden, -6.2f, 0.55f, 4.4f, World.Buildings);
         Scenery.Tree(world, "TreeA", 3.6f, -1.6f, 3.2f);

@@ -33,7 +33,7 @@ public static class PlaygroundBuilder
         Swings(outside, -3.2f);
         var ball = World.Picture(outside, "Ball", PictureIds.Ball, 1.4f, -3.4f, 0.9f, O + 22);
         ball.AddComponent(new GentleBob { lift = 0.35f, tilt = 20, period = 1.1f });
-        var kite = World.Picture(outside, "Kite", PictureIds.Kite, -7.5f, 3.2f, 1.8f, O + 5);
+        var kite = World.Picture(outside, "Kite", PictureIds.Kite, -8.2f, 2.0f, 1.7f, O + 5);
         kite.AddComponent(new GentleBob { lift = 0.25f, tilt = 8, period = 2.2f });
         return outside;
     }

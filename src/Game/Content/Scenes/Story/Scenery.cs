@@ -88,6 +88,6 @@ public static class Scenery
         World.Rect(parent, "VergeEdge", DarkGrass, 0, roadBottom - 0.05f, 2 * HalfWidth, 0.12f, World.Front + 1);
         string[] flowers = [PictureIds.Flower, PictureIds.Tulip, PictureIds.Flower, PictureIds.Seedling];
         for (int i = 0; i < 11; i++)
-            World.Picture(parent, $"Flower{i}", flowers[i % flowers.Length], -9.4f + i * 1.87f + (i % 3) * 0.25f, roadBottom - 0.45f, 0.55f, World.Front + 2);
+            World.Picture(parent, $"Flower{i}", flowers[i % flowers.Length], -9.4f + i * 1.87f + (i % 3) * 0.25f, roadBottom - 0.32f, 0.5f, World.Front + 2);
     }
 }

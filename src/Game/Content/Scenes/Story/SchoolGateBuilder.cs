@@ -107,7 +107,7 @@ public static class SchoolGateBuilder
     {
         var prompt = World.Group(part, "Prompt", active: false);
         var words = StoryUi.Canvas(prompt);
-        var bubble = StoryUi.Bubble(words, "TapDoor", StoryLines.TapDoor);
+        var bubble = StoryUi.Bubble(words, "TapDoor", StoryLines.TapDoor, new Vector2(0.5f, 0.7f));
         bubble.SetActive(true);
         var hand = World.Picture(prompt, "Hand", PictureIds.HandDown, DoorX, 2.2f, 1.1f, World.Pointer);
         hand.AddComponent(new GentleBob { lift = 0.18f, period = 0.9f });

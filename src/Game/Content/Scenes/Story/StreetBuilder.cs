@@ -34,7 +34,7 @@ public static class StreetBuilder
         World.Picture(world, "House", PictureIds.House, -6.4f, PavementTop + 1.05f, 2.4f, World.Buildings);
         Scenery.Tree(world, "TreeA", -4.6f, PavementTop, 2.4f);
         Scenery.Building(world, "Hospital", 4.4f, PavementTop, 4.6f, 4.4f, Color.FromHex("#F7F7FA"), Color.FromHex("#F92F60"));
-        World.Picture(world, "HospitalSign", PictureIds.Hospital, 4.4f, PavementTop + 4.7f, 1.3f, World.Buildings + 4);
+        HospitalSign(world, 4.4f, PavementTop + 4.95f);
         Scenery.Tree(world, "TreeB", 8.3f, PavementTop, 2.6f, pine: true);
         Scenery.Building(world, "Flats", 11.2f, PavementTop, 3.0f, 5.2f, Color.FromHex("#9ED2FF"), Color.FromHex("#3D6FD9"));
         Scenery.Street(world, PavementTop, kerb: -1.7f, roadBottom: -4.4f, laneY: -2.5f);
@@ -94,6 +94,15 @@ public static class StreetBuilder
         World.RoundRect(rider, "DressTop", Color.FromHex("#3D8BFF"), 0, -0.3f, 0.62f, 0.5f, World.Rider);
         World.Picture(rider, "Head", PictureIds.Girl, 0, 0.25f, 0.78f, World.Rider);
         cng.AddComponent(new RiderSeat { withRider = withRider, rider = rider });
+    }
+
+    /// <summary>A red cross on a white disc, standing on the hospital's roof.</summary>
+    private static void HospitalSign(SceneObject world, float x, float y)
+    {
+        var sign = World.Group(world, "HospitalSign", x, y);
+        World.Circle(sign, "Disc", Color.White, 0, 0, 1.2f, 1.2f, World.Buildings + 4);
+        World.Rect(sign, "CrossA", Color.FromHex("#F92F60"), 0, 0, 0.8f, 0.26f, World.Buildings + 5);
+        World.Rect(sign, "CrossB", Color.FromHex("#F92F60"), 0, 0, 0.26f, 0.8f, World.Buildings + 5);
     }
 
     private static void BusStop(SceneObject world, float x)
