@@ -29,7 +29,16 @@ public sealed class StoryPlaythroughTests(ITestOutputHelper output)
         host.Click(letsGo.GetComponent<Button>()!);
 
         var prompt = Find(host, "SchoolGate/Prompt");
-        host.RunUntil(() => { offScreen.Check(); return prompt.ActiveInHierarchy; }, 120, "the door prompt");
+        var doctors = Find(host, "Street/Doctors");
+        int doctorsGone = 0;
+        bool doctorsShown = false;
+        host.RunUntil(() =>
+        {
+            offScreen.Check();
+            if (doctorsShown && !doctors.ActiveSelf) doctorsGone++;
+            doctorsShown = doctors.ActiveSelf;
+            return prompt.ActiveInHierarchy;
+        }, 120, "the door prompt");
         double door = host.Time;
         host.Press(Find(host, "SchoolGate/Prompt/DoorHotspot"));
         host.Release();
@@ -39,6 +48,8 @@ public sealed class StoryPlaythroughTests(ITestOutputHelper output)
         double end = host.Time;
         output.WriteLine($"{fps} fps: opening button at {opening:F2} s, door prompt at {door:F2} s, start button at {end:F2} s of game time.");
         Assert.Equal(Vehicles.Length, offScreen.Seen);
+        Assert.Equal(1, doctorsGone); // the ambulance stops after their 2-second cue, so they never blink
+
         Assert.Equal(0, preferences.GetInt(PreferenceKeys.SkipButtonShow));
 
         host.Click(start.GetComponent<Button>()!);

@@ -30,7 +30,7 @@ public static class ClassroomBuilder
         var words = StoryUi.Canvas(part);
         var lines = new SceneObject[StoryLines.Classroom.Length];
         for (int i = 0; i < lines.Length; i++) lines[i] = StoryUi.Bubble(words, $"Line{i}", StoryLines.Classroom[i]);
-        var start = StoryUi.BigButton(words, "StartButton", "Start", PictureIds.Play, new Vector2(0.5f, 0.8f), Theme.Leaf);
+        var start = StoryUi.BigButton(words, "StartButton", "Start", PictureIds.Play, new Vector2(0.58f, 0.8f), Theme.Leaf);
 
         var story = part.AddComponent(new Part3
         {
