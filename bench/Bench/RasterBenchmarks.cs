@@ -7,7 +7,10 @@ namespace LittleScholar.Bench;
 /// CPU cost of preparing what the window draws: an emoji-sized SVG at 256 px, a short Bengali
 /// label at 64 px, and decoding a 2 s voice-length Ogg file.
 /// </summary>
+/// <remarks>Runs in process: the project's file name differs from its assembly name, which the
+/// separate-process toolchain cannot follow.</remarks>
 [MemoryDiagnoser]
+[InProcess]
 public class RasterBenchmarks : IDisposable
 {
     private string applePath = "";

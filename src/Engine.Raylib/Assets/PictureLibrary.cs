@@ -24,6 +24,7 @@ public sealed class PictureLibrary : IDisposable
     private readonly Dictionary<string, List<Entry>> byName = new();
     private readonly ConcurrentDictionary<(string, int), bool> inFlight = new();
     private readonly ConcurrentDictionary<string, float> aspects = new();
+    private readonly Func<string, float> measureAspect;
     private long frame;
 
     public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, ILog log)
@@ -31,16 +32,19 @@ public sealed class PictureLibrary : IDisposable
         this.paths = paths;
         this.mainThread = mainThread;
         rasterizer = new SvgRasterizer(message => log.Warn(message));
+        measureAspect = MeasureAspect;
     }
 
     public int TextureCount { get; private set; }
 
     /// <summary>Width over height of the picture's own artwork (worker-thread safe).</summary>
-    public float AspectOf(string name) => aspects.GetOrAdd(name, n =>
+    public float AspectOf(string name) => aspects.TryGetValue(name, out var a) ? a : aspects.GetOrAdd(name, measureAspect);
+
+    private float MeasureAspect(string name)
     {
-        var (w, h) = rasterizer.NaturalSize(paths.Picture(n));
+        var (w, h) = rasterizer.NaturalSize(paths.Picture(name));
         return w > 0 && h > 0 ? w / h : 1f;
-    });
+    }
 
     /// <summary>
     /// Starts rasterising <paramref name="name"/> at <paramref name="width"/> pixels wide on a worker thread;

@@ -13,8 +13,8 @@ public sealed class TextLibrary
     private const int SweepEveryFrames = 300;
     private const int UnusedFramesBeforeFree = 600;
     private readonly TextRasterizer rasterizer;
-    private readonly Dictionary<RasterKey, Entry> textures = new();
-    private readonly List<RasterKey> stale = new();
+    private readonly Dictionary<TextKey, Entry> textures = new();
+    private readonly List<TextKey> stale = new();
     private long frame;
 
     public TextLibrary(TextRasterizer rasterizer) => this.rasterizer = rasterizer;
@@ -26,7 +26,7 @@ public sealed class TextLibrary
         pixelSize = MathF.Max(1, MathF.Round(pixelSize * 2) / 2);
         maxWidth = MathF.Floor(maxWidth);
         outline = MathF.Round(outline * 2) / 2;
-        var key = RasterKey.ForText(text, pixelSize, bold, align, maxWidth, outline);
+        var key = new TextKey(text, (int)(pixelSize * 2), bold, align, (int)maxWidth, (int)(outline * 2));
         if (!textures.TryGetValue(key, out var entry))
         {
             var image = rasterizer.Rasterize(text, pixelSize, bold, align, maxWidth, outline);
@@ -58,6 +58,8 @@ public sealed class TextLibrary
         foreach (var e in textures.Values) UnloadTexture(e.Texture);
         textures.Clear();
     }
+
+    private readonly record struct TextKey(string Text, int HalfPixels, bool Bold, TextAlign Align, int MaxWidth, int HalfOutline);
 
     private sealed class Entry(Texture2D texture)
     {

@@ -41,26 +41,21 @@ public sealed class SvgRasterizer : IDisposable
         width = Math.Clamp(width, 1, MaxSide);
         height = Math.Clamp(height, 1, MaxSide);
         var loaded = Load(svgPath);
-        using var bitmap = SkiaPixels.CreateBitmap(width, height);
-        using (var canvas = new SKCanvas(bitmap))
+        return SkiaPixels.Render(width, height, canvas =>
         {
-            canvas.Clear(SKColors.Transparent);
             if (loaded is null)
             {
                 FallbackPicture.Draw(canvas, width, height);
+                return;
             }
-            else
-            {
-                var bounds = loaded.Bounds;
-                float scale = Math.Min(width / bounds.Width, height / bounds.Height);
-                canvas.Translate((width - (bounds.Width * scale)) / 2, (height - (bounds.Height * scale)) / 2);
-                canvas.Scale(scale);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(loaded.Picture);
-            }
-        }
 
-        return SkiaPixels.ToRasterImage(bitmap);
+            var bounds = loaded.Bounds;
+            float scale = Math.Min(width / bounds.Width, height / bounds.Height);
+            canvas.Translate((width - (bounds.Width * scale)) / 2, (height - (bounds.Height * scale)) / 2);
+            canvas.Scale(scale);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(loaded.Picture);
+        });
     }
 
     /// <summary>The picture's own size in SVG user units (its viewport), or a square for a picture that failed to load.</summary>

@@ -38,51 +38,49 @@ public sealed class TextRasterizer
         float outline = Math.Max(0, outlinePixels);
         var layout = TextLayout.Create(fonts, text, pixelSize, bold, align, maxWidthPixels, outline);
 
-        using var bitmap = SkiaPixels.CreateBitmap(layout.Width, layout.Height);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
-            using var stroke = outline > 0
-                ? new SKPaint
-                {
-                    IsAntialias = true,
-                    Color = OutlineColour,
-                    Style = SKPaintStyle.StrokeAndFill,
-                    StrokeWidth = outline * 2,
-                    StrokeJoin = SKStrokeJoin.Round,
-                    StrokeCap = SKStrokeCap.Round,
-                }
-                : null;
-            var fontsBySize = new Dictionary<FontFace, SKFont>();
-            try
+        return SkiaPixels.Render(layout.Width, layout.Height, canvas => Draw(canvas, layout, pixelSize, outline));
+    }
+
+    private static void Draw(SKCanvas canvas, TextLayout layout, float pixelSize, float outline)
+    {
+        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
+        using var stroke = outline > 0
+            ? new SKPaint
             {
-                for (int i = 0; i < layout.Lines.Count; i++)
-                {
-                    using var blob = BuildBlob(layout.Lines[i], layout.Origins[i], pixelSize, fontsBySize);
-                    if (blob is null)
-                    {
-                        continue;
-                    }
-
-                    if (stroke is not null)
-                    {
-                        canvas.DrawText(blob, 0, 0, stroke);
-                    }
-
-                    canvas.DrawText(blob, 0, 0, fill);
-                }
+                IsAntialias = true,
+                Color = OutlineColour,
+                Style = SKPaintStyle.StrokeAndFill,
+                StrokeWidth = outline * 2,
+                StrokeJoin = SKStrokeJoin.Round,
+                StrokeCap = SKStrokeCap.Round,
             }
-            finally
+            : null;
+        var fontsBySize = new Dictionary<FontFace, SKFont>();
+        try
+        {
+            for (int i = 0; i < layout.Lines.Count; i++)
             {
-                foreach (var font in fontsBySize.Values)
+                using var blob = BuildBlob(layout.Lines[i], layout.Origins[i], pixelSize, fontsBySize);
+                if (blob is null)
                 {
-                    font.Dispose();
+                    continue;
                 }
+
+                if (stroke is not null)
+                {
+                    canvas.DrawText(blob, 0, 0, stroke);
+                }
+
+                canvas.DrawText(blob, 0, 0, fill);
             }
         }
-
-        return SkiaPixels.ToRasterImage(bitmap);
+        finally
+        {
+            foreach (var font in fontsBySize.Values)
+            {
+                font.Dispose();
+            }
+        }
     }
 
     /// <summary>The size in pixels of the image that <see cref="Rasterize"/> would return for the same arguments.</summary>

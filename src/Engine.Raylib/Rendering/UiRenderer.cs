@@ -20,13 +20,15 @@ internal sealed class UiRenderer
     private const double PressPopSeconds = 0.15;
     private readonly PictureLibrary pictures;
     private readonly TextLibrary texts;
+    private readonly ShapeLibrary shapes;
     private readonly UiTree tree = new();
     private readonly Dictionary<SceneObject, RectF> buttonRects = new();
 
-    public UiRenderer(PictureLibrary pictures, TextLibrary texts)
+    public UiRenderer(PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
     {
         this.pictures = pictures;
         this.texts = texts;
+        this.shapes = shapes;
     }
 
     public void Draw(GameContext context)
@@ -59,7 +61,7 @@ internal sealed class UiRenderer
         {
             float pulse = 0.5f + 0.5f * MathF.Sin((float)now * 6f);
             var ring = new Rectangle(f.X - 10, f.Y - 10, f.Width + 20, f.Height + 20);
-            DrawRectangleRoundedLinesEx(ring, 0.3f, 12, 8, new Raylib_cs.Color(255, (int)(160 + 60 * pulse), 0, 255));
+            DrawRectangleRoundedLinesEx(ring, 0.3f, 16, 8, new Raylib_cs.Color(255, (int)(160 + 60 * pulse), 0, 255));
         }
     }
 
@@ -104,12 +106,8 @@ internal sealed class UiRenderer
                 DrawRectangleRec(rect.ToRaylib(), c);
                 return;
             case SpriteShape.RoundedRectangle:
-                float side = MathF.Min(rect.Width, rect.Height);
-                float roundness = side <= 0 ? 0 : MathF.Min(1, sprite.Roundness * 2 * side / MathF.Min(rect.Width, rect.Height));
-                DrawRectangleRounded(rect.ToRaylib(), roundness, 16, c);
-                return;
             case SpriteShape.Circle:
-                DrawEllipse((int)rect.Center.X, (int)rect.Center.Y, rect.Width / 2, rect.Height / 2, c);
+                DrawShape(sprite.Shape, sprite.Roundness, rect, c);
                 return;
         }
         var dest = rect;
@@ -145,11 +143,17 @@ internal sealed class UiRenderer
         DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, color.ToRaylib());
     }
 
-    private static void DrawSlider(Slider slider, RectF rect, Color tint)
+    private void DrawShape(SpriteShape shape, float roundness, RectF rect, Raylib_cs.Color color)
     {
-        DrawRectangleRounded(rect.ToRaylib(), 1f, 16, (slider.BackgroundColor * tint).ToRaylib());
+        var texture = shapes.Get(shape, roundness, rect.Width, rect.Height);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect.ToRaylib(), Vector2.Zero, 0, color);
+    }
+
+    private void DrawSlider(Slider slider, RectF rect, Color tint)
+    {
+        DrawShape(SpriteShape.RoundedRectangle, 0.5f, rect, (slider.BackgroundColor * tint).ToRaylib());
         float pad = MathF.Min(rect.Height * 0.15f, 8);
         var inner = new RectF(rect.X + pad, rect.Y + pad, (rect.Width - 2 * pad) * slider.NormalizedValue, rect.Height - 2 * pad);
-        if (inner.Width > 1) DrawRectangleRounded(inner.ToRaylib(), 1f, 16, (slider.FillColor * tint).ToRaylib());
+        if (inner.Width > inner.Height * 0.5f) DrawShape(SpriteShape.RoundedRectangle, 0.5f, inner, (slider.FillColor * tint).ToRaylib());
     }
 }

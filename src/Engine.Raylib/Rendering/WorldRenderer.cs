@@ -13,9 +13,14 @@ namespace LittleScholar.Engine.Raylib.Rendering;
 internal sealed class WorldRenderer
 {
     private readonly PictureLibrary pictures;
+    private readonly ShapeLibrary shapes;
     private readonly List<(SpriteRenderer Renderer, int Index)> sprites = new();
 
-    public WorldRenderer(PictureLibrary pictures) => this.pictures = pictures;
+    public WorldRenderer(PictureLibrary pictures, ShapeLibrary shapes)
+    {
+        this.pictures = pictures;
+        this.shapes = shapes;
+    }
 
     public void Draw(GameContext context)
     {
@@ -62,14 +67,13 @@ internal sealed class WorldRenderer
         var color = sr.Color.ToRaylib();
         switch (sprite.Shape)
         {
-            case SpriteShape.Circle:
-                DrawEllipse((int)center.X, (int)center.Y, w / 2, h / 2, color);
-                return;
             case SpriteShape.Rectangle:
                 DrawRectanglePro(new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
                 return;
+            case SpriteShape.Circle:
             case SpriteShape.RoundedRectangle:
-                DrawRectangleRounded(new Rectangle(center.X - w / 2, center.Y - h / 2, w, h), sprite.Roundness * 2, 12, color);
+                var shape = shapes.Get(sprite.Shape, sprite.Roundness, w, h);
+                DrawTexturePro(shape, new Rectangle(0, 0, shape.Width, shape.Height), new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
                 return;
         }
         if (sr.PreserveAspect)

@@ -45,7 +45,7 @@ public static class DesktopGame
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), Title);
         if (!IsWindowReady())
         {
@@ -94,8 +94,9 @@ public static class DesktopGame
         WaitForFirstScene(context.Scenes.StartWith(firstScene), mainThread);
 
         var input = new InputPump();
-        var world = new WorldRenderer(pictures);
-        var ui = new UiRenderer(pictures, texts);
+        var shapes = new ShapeLibrary();
+        var world = new WorldRenderer(pictures, shapes);
+        var ui = new UiRenderer(pictures, texts, shapes);
         long frames = 0;
         while (!WindowShouldClose() && !device.QuitRequested)
         {
@@ -123,10 +124,12 @@ public static class DesktopGame
             EndDrawing();
             pictures.EndFrame();
             texts.EndFrame();
+            shapes.EndFrame();
             if (last) break;
         }
         pictures.UnloadAll();
         texts.UnloadAll();
+        shapes.UnloadAll();
         return 0;
     }
 

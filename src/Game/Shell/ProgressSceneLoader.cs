@@ -30,7 +30,7 @@ public sealed class ProgressSceneLoader : Behaviour
         StartRoutine(BeginLoad(sceneName));
     }
 
-    private void UpdateProgressUI(float progress)
+    internal void UpdateProgressUI(float progress)
     {
         slider!.Value = progress;
         progressText!.Text = ((int)(progress * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";

@@ -32,6 +32,27 @@ public sealed class SvgRasterizerTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    [Fact]
+    public void Colours_come_out_straight_and_bleed_into_the_transparent_edge()
+    {
+        string path = Write("half.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">
+              <rect x="2" y="2" width="6" height="6" fill="#ff8000" fill-opacity="0.5"/>
+            </svg>
+            """);
+
+        var image = svg.Rasterize(path, 10, 10);
+
+        var (r, g, b, a) = image.PixelAt(5, 5);
+        Assert.InRange(a, 126, 129);
+        Assert.InRange(r, 253, 255);
+        Assert.InRange(g, 126, 130);
+        Assert.Equal(0, b);
+        var beside = image.PixelAt(1, 5);
+        Assert.Equal((r, g, b, (byte)0), beside);
+        Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)0), image.PixelAt(0, 5));
+    }
+
     [Theory]
     [InlineData(200, 100, 100, 100, 0, 25, 99, 74)] // wide picture in a square: bands above and below
     [InlineData(100, 200, 100, 100, 25, 0, 74, 99)] // tall picture: bands left and right

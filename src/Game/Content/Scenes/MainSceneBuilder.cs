@@ -1,18 +1,67 @@
-using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes;
 
-/// <summary>The main menu scene.</summary>
+/// <summary>
+/// The main menu scene. One canvas, drawn in this order (later on top): the main menu, the level menu, the
+/// seven section panels, the corner bar with the exit and home buttons, the instructions, about, settings and
+/// exit overlays, and the locked message. The home button (<c>menuBtn</c>) reloads the scene: it also shows
+/// inside sections, where only a reload puts everything back in its place.
+/// </summary>
 public static class MainSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        var art = new MenuArt(scene);
         var canvas = UiKit.Canvas(scene, "MenuCanvas");
-        var main = UiKit.Panel(canvas, "MainMenu", Theme.Sky);
-        var title = UiKit.Label(main, "Title", "Little Scholar", Theme.TitleSize, new Vector2(0.5f, 0.2f), new Vector2(1500, 160), bold: true, color: Color.White);
-        title.Outline = 6;
-        UiKit.Button(main, "PlayButton", new Vector2(0.5f, 0.58f), new Vector2(560, 300), Theme.Leaf, scene.Picture("play"), "Play");
+        var root = scene.Create("Menu");
+        var menu = root.AddComponent<MenuHandler>();
+        root.AddComponent<FocusNavigator>();
+        var escape = root.AddComponent<MenuEscape>();
+        root.AddComponent(new UiPressSound { clip = art.Tap });
+
+        // The music's player comes first on its object, so a stored "off" stops it after it started on load.
+        var musicObj = scene.Create("MenuMusic");
+        var music = musicObj.AddComponent(new AudioSource { Clip = art.Music, Loop = true, PlayOnLoad = true, Volume = 0.45f });
+        var settings = musicObj.AddComponent(new Settings { audio = music });
+        var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
+        var kit = new MenuKit(scene, art, menu, speaker);
+
+        menu.mainMenu = MainMenuPanel.Build(kit, canvas);
+        menu.levelMenu = LevelMenuPanel.Build(kit, canvas, out var levelBack);
+        var sections = SectionPanels.Build(kit, canvas);
+
+        var corners = UiKit.Group(canvas, "CornerBar");
+        var exitBtn = MenuWidgets.CornerButton(corners, "ExitButton", art.Door, UiKit.TopRight, Theme.Coral);
+        exitBtn.AddListener(menu.OnClickExit);
+        var menuBtn = MenuWidgets.CornerButton(corners, "MenuButton", art.House, UiKit.TopRight, Theme.Ocean);
+        menuBtn.AddListener(menu.OnClickMenu);
+        menu.exitBtn = exitBtn.SceneObject;
+        menu.menuBtn = menuBtn.SceneObject;
+
+        menu.instructionMenu = InstructionsPanel.Build(kit, canvas, out var instructionsClose);
+        menu.aboutMenu = AboutPanel.Build(kit, canvas, out var aboutClose);
+        menu.settingsMenu = SettingsPanel.Build(kit, canvas, settings, out var settingsClose);
+        menu.exitMenu = ExitPanel.Build(kit, canvas, out var exitNo);
+        menu.lockedMsg = LockedMessage.Build(canvas, art);
+
+        // Escape: the topmost shown panel's way back.
+        var steps = new List<(SceneObject, Button)>
+        {
+            (menu.exitMenu, exitNo),
+            (menu.settingsMenu, settingsClose),
+            (menu.aboutMenu, aboutClose),
+            (menu.instructionMenu, instructionsClose),
+        };
+        steps.AddRange(sections);
+        steps.Add((menu.levelMenu, levelBack));
+        steps.Add((menu.mainMenu, exitBtn));
+        escape.panels = steps.ConvertAll(s => s.Item1).ToArray();
+        escape.backButtons = steps.ConvertAll(s => s.Item2).ToArray();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Content.Scenes;
@@ -33,10 +34,10 @@ public static class SectionContent
     {
         var picture = section switch
         {
-            HumanBody => "person",
-            Puzzle => "puzzle-piece",
-            Search => "magnifying-glass",
-            _ => "books",
+            HumanBody => PictureIds.Person,
+            Puzzle => PictureIds.Puzzle,
+            Search => PictureIds.Magnifier,
+            _ => PictureIds.Books,
         };
         UiKit.Picture(panel, "TitlePicture", panel.Scene.Picture(picture), new Vector2(0.5f, 0.5f), new Vector2(480, 480));
     }

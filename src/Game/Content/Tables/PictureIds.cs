@@ -26,6 +26,7 @@ public static class PictureIds
     public const string Door = "door";
     public const string CheckMark = "check-mark";
     public const string Hourglass = "hourglass";
+    public const string Timer = "timer";
     public const string PartyPopper = "party-popper";
     public const string Balloon = "balloon";
     public const string HandRight = "hand-right";

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Hosting;
+using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Raylib.Assets;
+using LittleScholar.Engine.Raylib.Audio;
+using LittleScholar.Engine.Raylib.Rasterizing;
+using LittleScholar.Engine.Raylib.Rendering;
+using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Shell;
+using static Raylib_cs.Raylib;
+
+namespace LittleScholar.Bench;
+
+/// <summary>
+/// Loads "MainScene" asynchronously in a real window, as the story's start button does, and reports how long
+/// until every picture and sound is ready and the longest frame while they load. Needs a display.
+/// </summary>
+internal static class AssetLoadBenchmark
+{
+    public static int Run()
+    {
+        var paths = AssetPaths.Locate() ?? throw new InvalidOperationException("no assets folder");
+        using var fonts = FontSet.Load(paths.Fonts);
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(1280, 720, "asset load benchmark");
+        SetTargetFPS(0);
+        var log = new RecordingLog();
+        var queue = new MainThreadQueue();
+        using var pictures = new PictureLibrary(paths, queue, log);
+        var texts = new TextLibrary(new TextRasterizer(fonts));
+        var shapes = new ShapeLibrary();
+        var sounds = new SoundLibrary(paths, log);
+        using var audio = new RaylibAudio(sounds, log, mute: false);
+        sounds.DeviceReady = audio.Enabled;
+        var context = new GameContext(new PlatformServices
+        {
+            Preferences = new MemoryPreferences(),
+            Device = new RecordingDevice(),
+            Log = log,
+            Audio = audio,
+            Assets = new RaylibAssetPipeline(pictures, sounds, queue, log),
+        })
+        { Screen = new ScreenInfo(1280, 720) };
+        GameScenes.Register(context.Scenes);
+        context.Scenes.StartWith(SceneNames.CutScene);
+        var world = new WorldRenderer(pictures, shapes);
+        var ui = new UiRenderer(pictures, texts, shapes);
+        for (int i = 0; i < 30; i++) Frame(context, world, ui, out _);
+
+        var clock = Stopwatch.StartNew();
+        var op = context.Scenes.LoadSceneAsync(SceneNames.MainScene);
+        int assets = op.Scene.Assets.All.Count;
+        double longest = 0;
+        int frames = 0;
+        while (!op.IsDone)
+        {
+            Frame(context, world, ui, out double ms);
+            longest = Math.Max(longest, ms);
+            frames++;
+            if (clock.Elapsed.TotalSeconds > 30) throw new TimeoutException("MainScene did not load in 30 s");
+        }
+        double total = clock.Elapsed.TotalMilliseconds;
+        CloseWindow();
+        Console.WriteLine($"MainScene: {assets} pictures and sounds ready in {total:F0} ms over {frames} frames; longest frame {longest:F1} ms (audio device: {(audio.Enabled ? "yes" : "no")})");
+        foreach (var line in log.Lines.Where(l => l.StartsWith("warning", StringComparison.Ordinal)).Take(10)) Console.WriteLine("  " + line);
+        return 0;
+    }
+
+    private static void Frame(GameContext context, WorldRenderer world, UiRenderer ui, out double milliseconds)
+    {
+        var clock = Stopwatch.StartNew();
+        context.Frame(1.0 / 60);
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        world.Draw(context);
+        ui.Draw(context);
+        EndDrawing();
+        milliseconds = clock.Elapsed.TotalMilliseconds;
+    }
+}

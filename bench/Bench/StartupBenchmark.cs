@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace LittleScholar.Bench;
+
+/// <summary>From process start to the first presented frame: the game run with --frames 1, median of 5 runs.</summary>
+internal static class StartupBenchmark
+{
+    public static int Run()
+    {
+        var dll = FindGame();
+        var times = new List<double>();
+        var data = Path.Combine(Path.GetTempPath(), "ls-startup-" + Guid.NewGuid().ToString("N"));
+        Exec(dll, data); // warm the disk cache once
+        for (int i = 0; i < 5; i++) times.Add(Exec(dll, data));
+        times.Sort();
+        Console.WriteLine($"startup to first frame (--frames 1), 5 runs: {string.Join(", ", times.Select(t => $"{t:F0} ms"))}; median {times[2]:F0} ms");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    private static double Exec(string dll, string data)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { dll, "--frames", "1", "--mute", "--data-dir", data }) info.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(info)!;
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"the game exited with {p.ExitCode}");
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    private static string FindGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            foreach (var config in new[] { "Release", "Debug" })
+            {
+                var candidate = Path.Combine(dir.FullName, "src", "App", "bin", config, "net10.0", "LittleScholar.dll");
+                if (File.Exists(candidate)) return candidate;
+            }
+        }
+        throw new FileNotFoundException("Build the game first: dotnet build -c Release src/App");
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Ui;
+
+namespace LittleScholar.Game.Content.Scenes.Menu;
+
+/// <summary>The exit confirmation: a big "stay" and a "leave" that a grown-up holds for three seconds.</summary>
+public static class ExitPanel
+{
+    public static SceneObject Build(MenuKit kit, SceneObject canvas, out Button no)
+    {
+        var art = kit.Art;
+        var overlay = UiKit.Panel(canvas, "ExitMenu", Theme.Shade, active: false);
+        var card = UiKit.Card(overlay, "Card", UiKit.Center, new Vector2(1200, 780), Theme.Cream);
+        UiKit.Picture(card, "Door", art.Door, new Vector2(0.5f, 0.2f), new Vector2(180, 180));
+        UiKit.Label(card, "Question", "Leave the game?", Theme.HeadingSize, new Vector2(0.5f, 0.4f), new Vector2(1000, 110), bold: true);
+        var row = new Vector2(0.5f, 0.69f);
+        no = UiKit.Button(card, "NoButton", row, new Vector2(420, 250), Theme.Leaf, art.BackArrow, "No, stay", new Vector2(-250, 0));
+        no.AddListener(kit.Menu.OnClickExitNo);
+        MenuWidgets.HoldButton(kit, card, "YesButton", row, new Vector2(420, 250), Theme.Coral, art.Door, "Yes", kit.Menu.OnClickExitYes, new Vector2(250, 0));
+        MenuWidgets.GrownUpNote(card, "Grown-ups: hold Yes for 3 seconds.", new Vector2(0.5f, 0.92f), 1000);
+        return overlay;
+    }
+}

@@ -1,0 +1,25 @@
+using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Shell;
+
+namespace LittleScholar.Game.Content.Scenes.Menu;
+
+/// <summary>What every part of the main menu's builder shares: the scene, its art, the menu and the speaker.</summary>
+public sealed record MenuKit(Scene Scene, MenuArt Art, MenuHandler Menu, AudioSource Speaker)
+{
+    /// <summary>Makes <paramref name="button"/> speak <paramref name="line"/> when pressed (after its other listeners).</summary>
+    public PressVoice Voice(Button button, AudioClip? line, Button? level = null)
+    {
+        var voice = button.SceneObject.AddComponent(new PressVoice
+        {
+            speaker = Speaker,
+            line = line,
+            level = level,
+            lockedSound = level is null ? null : Art.Locked,
+            lockedLine = level is null ? null : Art.NotYet,
+        });
+        button.AddListener(voice.Speak);
+        return voice;
+    }
+}

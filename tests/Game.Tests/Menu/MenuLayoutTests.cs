@@ -1,0 +1,138 @@
+using LittleScholar.Engine;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Ui;
+
+namespace LittleScholar.Game.Tests.Menu;
+
+/// <summary>
+/// Every panel of the menu, laid out for several window shapes: everything shown lies inside the window, the
+/// buttons a child can press do not overlap and are big enough to hit, and the menu's texts fit their boxes.
+/// </summary>
+public class MenuLayoutTests
+{
+    private static readonly (int W, int H)[] Screens = { (1280, 720), (1024, 768), (1920, 1080), (2560, 1080), (1280, 1024), (1080, 1920) };
+
+    private static readonly string[] States =
+    {
+        "main", "main-after-menu2", "level-locked", "level-open", "locked-message",
+        "alphabet", "bornomala", "digit", "bangleNumber", "humanbody", "puzzle", "search",
+        "instructions", "about", "settings", "exit",
+    };
+
+    public static TheoryData<int, int, string> Cases()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in Screens)
+            foreach (var state in States) data.Add(w, h, state);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void NothingIsCutOffOrOverlapping(int width, int height, string state)
+    {
+        var screen = new ScreenInfo(width, height);
+        var s = new MenuScene(state is "level-locked" or "locked-message" ? 0 : 3, screen);
+        Reach(s, state);
+        s.Host.Step();
+
+        var tree = new UiTree();
+        tree.Build(s.Host.Context);
+        const float tolerance = 0.5f;
+        foreach (var el in tree.Elements)
+        {
+            var r = el.ScreenRect;
+            Assert.True(r.X >= -tolerance && r.Y >= -tolerance && r.XMax <= width + tolerance && r.YMax <= height + tolerance,
+                $"{state} at {width}x{height}: '{Path(el.Object)}' at {r} is not inside the window");
+            if (el.Object.GetComponent<Label>() is { } label && !InSection(s, el.Object))
+                Assert.True(TextFits(label, r, el.Scale), $"{state} at {width}x{height}: the text of '{Path(el.Object)}' does not fit its box");
+        }
+
+        var pressable = new List<PressableButton>();
+        new PressableButtons().Collect(s.Host.Context, pressable);
+        Assert.NotEmpty(pressable);
+        float minSide = Theme.MinTouch * Canvas.ScaleFor(screen) - tolerance;
+        for (int i = 0; i < pressable.Count; i++)
+        {
+            var a = pressable[i];
+            Assert.True(a.Rect.Width >= minSide && a.Rect.Height >= minSide, $"{state}: '{Path(a.Button.SceneObject)}' is too small to press");
+            for (int j = i + 1; j < pressable.Count; j++)
+            {
+                var b = pressable[j];
+                bool overlap = a.Rect.X < b.Rect.XMax && b.Rect.X < a.Rect.XMax && a.Rect.Y < b.Rect.YMax && b.Rect.Y < a.Rect.YMax;
+                Assert.False(overlap, $"{state} at {width}x{height}: '{Path(a.Button.SceneObject)}' overlaps '{Path(b.Button.SceneObject)}'");
+            }
+        }
+    }
+
+    private static void Reach(MenuScene s, string state)
+    {
+        var m = s.Menu;
+        switch (state)
+        {
+            case "main":
+                break;
+            case "main-after-menu2":
+                m.OnClickPLay();
+                m.OnClickMenu2();
+                break;
+            case "level-locked" or "level-open":
+                m.OnClickPLay();
+                break;
+            case "locked-message":
+                m.OnClickPLay();
+                m.OnClickDigit();
+                break;
+            case "instructions":
+                m.OnClickInstructions();
+                break;
+            case "about":
+                m.OnCLickAbout();
+                break;
+            case "settings":
+                m.OnClickSettings();
+                break;
+            case "exit":
+                m.OnClickExit();
+                break;
+            default:
+                m.OnClickPLay();
+                MenuFixture.Opener(state)(m);
+                Assert.True(s.Section(state).ActiveSelf);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A rough check that a label's text fits its box: glyphs taken as 0.55 em wide on average, wrapped lines
+    /// 1.25 em apart. It catches a caption grown too long, not a pixel's overflow (the screenshots do that).
+    /// </summary>
+    private static bool TextFits(Label label, RectF box, float scale)
+    {
+        float em = label.FontSize * scale;
+        int lines = 0;
+        foreach (var line in label.Text.Split('\n'))
+        {
+            float width = line.Length * em * 0.55f;
+            lines += label.Wrap ? Math.Max(1, (int)MathF.Ceiling(width / box.Width)) : 1;
+            if (!label.Wrap && width > box.Width) return false;
+        }
+        return lines * em * 1.25f <= box.Height + 0.5f;
+    }
+
+    private static bool InSection(MenuScene s, SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Transform.Parent?.SceneObject)
+            if (o == s.Menu.alphabet || o == s.Menu.bornomala || o == s.Menu.digit || o == s.Menu.bangleNumber
+                || o == s.Menu.humanbody || o == s.Menu.puzzle || o == s.Menu.search) return true;
+        return false;
+    }
+
+    private static string Path(SceneObject obj)
+    {
+        var parts = new List<string>();
+        for (var o = obj; o is not null; o = o.Transform.Parent?.SceneObject) parts.Add(o.Name);
+        parts.Reverse();
+        return string.Join("/", parts);
+    }
+}
