@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.Rendering;
 using LittleScholar.Game.Content.Scenes.Story;
 using LittleScholar.Game.Content.Tables;
@@ -29,6 +30,11 @@ public static class CutSceneBuilder
         cameraObject.AddComponent<CameraCrop>();
 
         var controller = scene.Create("Story").AddComponent<CutScene>();
+        var music = scene.Create("Music").AddComponent<AudioSource>();
+        music.Clip = scene.Sound(SoundIds.StoryMusic);
+        music.Loop = true;
+        music.PlayOnLoad = true;
+        music.Volume = 0.3f;
 
         // One auto-rickshaw picture, two handles: with Mitu aboard and empty (see RiderSeat).
         var cngWithMitu = scene.Picture(PictureIds.AutoRickshaw);

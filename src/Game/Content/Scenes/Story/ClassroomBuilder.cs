@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
@@ -24,6 +25,10 @@ public static class ClassroomBuilder
     public static Part3 Build(Scene scene, ProgressSceneLoader loader)
     {
         var part = scene.Create("Classroom");
+        // The door closes behind Mitu as she comes in.
+        var door = part.AddComponent<AudioSource>();
+        door.Clip = scene.Sound(SoundIds.Door);
+        door.PlayOnLoad = true;
         var room = Room(part);
         var outside = PlaygroundBuilder.Build(part);
 

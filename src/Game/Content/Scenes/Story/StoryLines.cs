@@ -11,7 +11,7 @@ public sealed record StoryLine(string Voice, string Text, string Speaker)
 
 /// <summary>
 /// Every line of the story, part by part, in the order they are spoken. Each is spoken as well as shown
-/// (tools/voices/utterances.tsv, story-* rows); a line shown for 3 seconds is short enough to be said in 2.
+/// (tools/voices/utterances.tsv, story-* rows); each is short enough to be said well within the time it shows.
 /// </summary>
 public static class StoryLines
 {
