@@ -41,7 +41,7 @@ public static class OpeningBuilder
         var words = StoryUi.Canvas(part);
         var hello = StoryUi.Bubble(words, "Hello", StoryLines.Hello);
         var firstDay = StoryUi.Bubble(words, "FirstDay", StoryLines.FirstDay);
-        var go = StoryUi.BigButton(words, "LetsGo", "Let's go!", PictureIds.Play, new Vector2(0.7f, 0.66f), Theme.Leaf);
+        var go = StoryUi.BigButton(words, "LetsGo", "Let's go!", PictureIds.Play, new Vector2(0.7f, 0.66f), Theme.Orange);
 
         var dialogue = part.AddComponent(new GameDialogue
         {
