@@ -82,7 +82,9 @@ public class SceneFlowTests
         var host = GameHost();
         host.Start(SceneNames.CutScene);
         host.Step();
-        var start = host.Scene.Roots.SelectMany(Descendants).Single(o => o.Name == "StartButton");
+        var canvas = UiKit.Canvas(host.Scene, "LoadCanvas", sortOrder: 900);
+        var start = UiKit.Button(canvas, "LoadButton", UiKit.Center, new(300, 200), Theme.Leaf).SceneObject;
+        start.AddComponent(new LoadSceneButton { sceneToLoad = SceneNames.MainScene });
 
         host.Click(start.RequireComponent<Button>());
         Assert.False(start.ActiveSelf);

@@ -1,20 +1,60 @@
 using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Engine.Rendering;
+using LittleScholar.Game.Content.Scenes.Story;
+using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Story;
 
 namespace LittleScholar.Game.Content.Scenes;
 
-/// <summary>The story scene: its scene loader and a big start button that loads the main menu through it.</summary>
+/// <summary>
+/// The story scene: the scene loader, the story camera, the skip button and the four story parts, chained
+/// opening, street, school gate, classroom. Only the opening is shown at the start (by the controller).
+/// The camera shows 10 world units from top to bottom (orthographic size 5), the size the street's zoom
+/// comes back to; its picture is cropped to fill the window.
+/// </summary>
 public static class CutSceneBuilder
 {
+    public const float CameraSize = 5f;
+
     public static void Build(Scene scene)
     {
-        LoaderBuilder.Build(scene);
-        var canvas = UiKit.Canvas(scene, "StoryCanvas");
-        var panel = UiKit.Panel(canvas, "Backdrop", Theme.Cream);
-        UiKit.Picture(panel, "School", scene.Picture("school"), new Vector2(0.5f, 0.36f), new Vector2(480, 480));
-        var start = UiKit.Button(panel, "StartButton", new Vector2(0.5f, 0.8f), new Vector2(520, 200), Theme.Leaf, scene.Picture("play"), "Start");
-        start.SceneObject.AddComponent(new LoadSceneButton { sceneToLoad = SceneNames.MainScene });
+        var loader = LoaderBuilder.Build(scene);
+        var cameraObject = scene.Create("StoryCamera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cameraObject.AddComponent(new Camera { OrthographicSize = CameraSize, BackgroundColor = Scenery.SkyTop });
+        cameraObject.AddComponent<CameraCrop>();
+
+        var controller = scene.Create("Story").AddComponent<CutScene>();
+        var music = scene.Create("Music").AddComponent<AudioSource>();
+        music.Clip = scene.Sound(SoundIds.StoryMusic);
+        music.Loop = true;
+        music.PlayOnLoad = true;
+        music.Volume = 0.3f;
+
+        // One auto-rickshaw picture, two handles: with Mitu aboard and empty (see RiderSeat).
+        var cngWithMitu = scene.Picture(PictureIds.AutoRickshaw);
+        var cngEmpty = Sprite.FromPicture(PictureIds.AutoRickshaw);
+
+        var opening = OpeningBuilder.Build(scene);
+        var street = StreetBuilder.Build(scene, cngEmpty, cngWithMitu);
+        var gate = SchoolGateBuilder.Build(scene, cngEmpty, cngWithMitu);
+        var classroom = ClassroomBuilder.Build(scene, loader);
+        opening.part2 = street.GameObject;
+        street.part2 = gate.GameObject;
+        gate.part3 = classroom.GameObject;
+
+        var skipCanvas = UiKit.Canvas(scene, "SkipCanvas", sortOrder: 500);
+        var skip = UiKit.Button(skipCanvas, "SkipButton", UiKit.TopRight, new Vector2(300, 170), Theme.Grape,
+            scene.Picture(PictureIds.Play), "Skip", new Vector2(-180, 115));
+        skip.AddListener(controller.OnClickSkip);
+        skip.SceneObject.SetActive(false);
+
+        controller.part1 = opening.GameObject;
+        controller.skipBtn = skip.SceneObject;
     }
 }

@@ -23,7 +23,7 @@ public static class TitleSceneBuilder
         UiKit.Picture(panel, "Tree", scene.Picture(PictureIds.Tree), new Vector2(0.1f, 0.8f), new Vector2(300, 300));
         UiKit.Picture(panel, "Flower", scene.Picture(PictureIds.Flower), new Vector2(0.9f, 0.86f), new Vector2(160, 160));
         var books = UiKit.Picture(panel, "Books", scene.Picture(PictureIds.Books), new Vector2(0.5f, 0.36f), new Vector2(400, 400));
-        books.SceneObject.AddComponent<GentleBob>();
+        books.SceneObject.AddComponent<UiBob>();
         var title = UiKit.Label(panel, "Title", "Little Scholar", Theme.TitleSize * 1.2f, new Vector2(0.5f, 0.72f), new Vector2(1600, 170), bold: true, color: Color.White);
         title.Outline = 6;
         var subtitle = UiKit.Label(panel, "Subtitle", "ABC  ·  অআই  ·  123", Theme.HeadingSize, new Vector2(0.5f, 0.87f), new Vector2(1400, 110), color: Color.White, bold: true);

@@ -4,8 +4,8 @@ using LittleScholar.Engine.UI;
 
 namespace LittleScholar.Game.Shell;
 
-/// <summary>Moves a UI element gently up and down, to draw a child's eye to it.</summary>
-public sealed class GentleBob : Behaviour
+/// <summary>Moves a UI element gently up and down (world objects use the story's GentleBob), to draw a child's eye to it.</summary>
+public sealed class UiBob : Behaviour
 {
     public float amplitude = 18f;
     public float period = 1.6f;
