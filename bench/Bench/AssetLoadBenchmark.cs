@@ -13,7 +13,7 @@ using static Raylib_cs.Raylib;
 namespace LittleScholar.Bench;
 
 /// <summary>
-/// Loads "MainScene" asynchronously in a real window, as the story's start button does, and reports how long
+/// Loads "MainScene" through the scene loader in a real window, as the story's start button does, and reports how long
 /// until every picture and sound is ready and the longest frame while they load. Needs a display.
 /// </summary>
 internal static class AssetLoadBenchmark
@@ -27,8 +27,10 @@ internal static class AssetLoadBenchmark
         SetTargetFPS(0);
         var log = new RecordingLog();
         var queue = new MainThreadQueue();
-        using var pictures = new PictureLibrary(paths, queue, log);
-        var texts = new TextLibrary(new TextRasterizer(fonts));
+        using var workers = new WorkerPool();
+        using var pictures = new PictureLibrary(paths, queue, workers, log);
+        var textRasterizer = new TextRasterizer(fonts);
+        var texts = new TextLibrary(textRasterizer);
         var shapes = new ShapeLibrary();
         var sounds = new SoundLibrary(paths, log);
         using var audio = new RaylibAudio(sounds, log, mute: false);
@@ -39,17 +41,28 @@ internal static class AssetLoadBenchmark
             Device = new RecordingDevice(),
             Log = log,
             Audio = audio,
-            Assets = new RaylibAssetPipeline(pictures, sounds, queue, log),
+            Assets = new RaylibAssetPipeline(pictures, sounds, queue, workers, log),
         })
         { Screen = new ScreenInfo(1280, 720) };
         GameScenes.Register(context.Scenes);
         context.Scenes.StartWith(SceneNames.CutScene);
         var world = new WorldRenderer(pictures, shapes);
         var ui = new UiRenderer(pictures, texts, shapes);
-        for (int i = 0; i < 30; i++) Frame(context, world, ui, out _);
+        // As in the game: the pictures are read in the background while the title card and the story play.
+        bool warm = false;
+        pictures.WarmUp(() =>
+        {
+            BuilderWarmUp.Run();
+            foreach (bool bold in new[] { false, true }) textRasterizer.Rasterize("Little Scholar অআইক ১২৩", 48, bold, TextAlign.Center, 0, 3);
+            warm = true;
+        });
+        for (int i = 0; i < 30 || !Volatile.Read(ref warm); i++) Frame(context, world, ui, out _);
 
         var clock = Stopwatch.StartNew();
-        var op = context.Scenes.LoadSceneAsync(SceneNames.MainScene);
+        var loader = context.FindActive<ProgressSceneLoader>() ?? throw new InvalidOperationException("no loader in the story scene");
+        loader.LoadScene(SceneNames.MainScene);
+        double pressFrame = clock.Elapsed.TotalMilliseconds;
+        var op = loader.operation!;
         int assets = op.Scene.Assets.All.Count;
         double longest = 0;
         int frames = 0;
@@ -62,7 +75,7 @@ internal static class AssetLoadBenchmark
         }
         double total = clock.Elapsed.TotalMilliseconds;
         CloseWindow();
-        Console.WriteLine($"MainScene: {assets} pictures and sounds ready in {total:F0} ms over {frames} frames; longest frame {longest:F1} ms (audio device: {(audio.Enabled ? "yes" : "no")})");
+        Console.WriteLine($"MainScene: {assets} pictures and sounds ready in {total:F0} ms over {frames} frames; longest frame {longest:F1} ms; starting the load took {pressFrame:F1} ms (audio device: {(audio.Enabled ? "yes" : "no")})");
         foreach (var line in log.Lines.Where(l => l.StartsWith("warning", StringComparison.Ordinal)).Take(10)) Console.WriteLine("  " + line);
         return 0;
     }
@@ -73,7 +86,7 @@ internal static class AssetLoadBenchmark
         context.Frame(1.0 / 60);
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        world.Draw(context);
+        if (!ui.Layout(context)) world.Draw(context);
         ui.Draw(context);
         EndDrawing();
         milliseconds = clock.Elapsed.TotalMilliseconds;

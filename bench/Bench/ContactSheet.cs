@@ -29,7 +29,8 @@ internal static class ContactSheet
         InitWindow(Width, Height, "contact sheet");
         var queue = new MainThreadQueue();
         var log = new RecordingLog();
-        using var pictures = new PictureLibrary(paths, queue, log);
+        using var workers = new WorkerPool();
+        using var pictures = new PictureLibrary(paths, queue, workers, log);
         var texts = new TextLibrary(new TextRasterizer(fonts));
         var shapes = new ShapeLibrary();
         var ui = new UiRenderer(pictures, texts, shapes);
@@ -52,11 +53,13 @@ internal static class ContactSheet
                 queue.Drain(TimeSpan.FromMilliseconds(50));
                 Thread.Sleep(10);
                 BeginDrawing();
+                ui.Layout(host.Context);
                 ui.Draw(host.Context);
                 EndDrawing();
             }
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.White);
+            ui.Layout(host.Context);
             ui.Draw(host.Context);
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();

@@ -31,7 +31,8 @@ internal static class DrawBenchmark
 
         var queue = new MainThreadQueue();
         var log = new RecordingLog();
-        using var pictures = new PictureLibrary(paths, queue, log);
+        using var workers = new WorkerPool();
+        using var pictures = new PictureLibrary(paths, queue, workers, log);
         var texts = new TextLibrary(new TextRasterizer(fonts));
         var host = new HeadlessHost(screen: new ScreenInfo(1280, 720));
         host.Context.Scenes.Register("Draw", scene => Build(scene, picture));
@@ -45,11 +46,11 @@ internal static class DrawBenchmark
         {
             queue.Drain(TimeSpan.FromSeconds(1));
             Thread.Sleep(5);
-            Frame(() => { world.Draw(host.Context); ui.Draw(host.Context); });
+            Frame(() => { if (!ui.Layout(host.Context)) world.Draw(host.Context); ui.Draw(host.Context); });
         }
         var (spriteTexture, labelTextures, spriteRects, labelRects) = BareInputs(host.Context, pictures, texts);
 
-        double engine = Time(() => { world.Draw(host.Context); ui.Draw(host.Context); });
+        double engine = Time(() => { if (!ui.Layout(host.Context)) world.Draw(host.Context); ui.Draw(host.Context); });
         double bare = Time(() =>
         {
             for (int i = 0; i < spriteRects.Length; i++)

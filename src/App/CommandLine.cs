@@ -75,7 +75,7 @@ public static class CommandLine
             output.WriteLine($"Progress reset in {preferences.FilePath}; settings kept.");
             return 0;
         }
-        return DesktopGame.Run(options, preferences, log, GameScenes.Register, SceneNames.Title);
+        return DesktopGame.Run(options, preferences, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
     }
 
     private static bool IsHelp(string[] args) => args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "/h");

@@ -14,7 +14,12 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
-    public const int PreparedWidth = 256;
+    /// <summary>
+    /// The width pictures are prepared at during a scene load, before their drawn size is known. At 160 pixels
+    /// a picture's buffer is over 85 KB, so it lives on the large-object heap, where a young collection in the
+    /// middle of a load does not copy it: that keeps the load's frames short.
+    /// </summary>
+    public const int PreparedWidth = 160;
     private const int SweepEveryFrames = 600;
     private const int UnusedFramesBeforeFree = 1200;
 
@@ -27,10 +32,13 @@ public sealed class PictureLibrary : IDisposable
     private readonly Func<string, float> measureAspect;
     private long frame;
 
-    public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, ILog log)
+    private readonly WorkerPool workers;
+
+    public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, WorkerPool workers, ILog log)
     {
         this.paths = paths;
         this.mainThread = mainThread;
+        this.workers = workers;
         rasterizer = new SvgRasterizer(message => log.Warn(message));
         measureAspect = MeasureAspect;
     }
@@ -47,17 +55,35 @@ public sealed class PictureLibrary : IDisposable
     }
 
     /// <summary>
+    /// Reads every picture of the asset folder once on a worker, in the background, so later scene loads only
+    /// rasterise (reading SVG files is serial; rasterising runs on all workers). Done while the title card
+    /// and the story play, long before the menu needs them.
+    /// </summary>
+    public void WarmUp(Action? done = null)
+    {
+        var names = Directory.Exists(paths.Pictures)
+            ? Directory.GetFiles(paths.Pictures, "*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>().ToArray()
+            : Array.Empty<string>();
+        workers.Post(() =>
+        {
+            foreach (var name in names) AspectOf(name);
+            done?.Invoke();
+        });
+    }
+
+    /// <summary>
     /// Starts rasterising <paramref name="name"/> at <paramref name="width"/> pixels wide on a worker thread;
     /// <paramref name="onUploaded"/> runs on the main thread once the texture is there (or the attempt failed).
     /// </summary>
-    public void Request(string name, int width, Action? onUploaded = null)
+    /// <param name="batch">When given, the worker job is added here for the caller to post, instead of posted now.</param>
+    public void Request(string name, int width, Action? onUploaded = null, List<Action>? batch = null)
     {
         if (Has(name, width) || !inFlight.TryAdd((name, width), true))
         {
             onUploaded?.Invoke();
             return;
         }
-        Task.Run(() =>
+        Action job = () =>
         {
             RasterImage? image = null;
             try
@@ -75,7 +101,9 @@ public sealed class PictureLibrary : IDisposable
                     onUploaded?.Invoke();
                 });
             }
-        });
+        };
+        if (batch is not null) batch.Add(job);
+        else workers.Post(job);
     }
 
     /// <summary>The texture to draw <paramref name="name"/> at a drawn width, asking for the exact size if missing.</summary>

@@ -15,8 +15,11 @@ public sealed class RaylibAssetPipeline : IAssetPipeline
     private readonly MainThreadQueue mainThread;
     private readonly ILog log;
 
-    public RaylibAssetPipeline(PictureLibrary pictures, SoundLibrary sounds, MainThreadQueue mainThread, ILog log)
+    private readonly WorkerPool workers;
+
+    public RaylibAssetPipeline(PictureLibrary pictures, SoundLibrary sounds, MainThreadQueue mainThread, WorkerPool workers, ILog log)
     {
+        this.workers = workers;
         this.pictures = pictures;
         this.sounds = sounds;
         this.mainThread = mainThread;
@@ -26,6 +29,7 @@ public sealed class RaylibAssetPipeline : IAssetPipeline
     public AssetPreparation Prepare(IReadOnlyList<Asset> assets)
     {
         var preparation = new AssetPreparation(assets.Count);
+        var jobs = new List<Action>(assets.Count);
         foreach (var asset in assets)
         {
             switch (asset)
@@ -35,13 +39,13 @@ public sealed class RaylibAssetPipeline : IAssetPipeline
                     {
                         sprite.Aspect = pictures.AspectOf(sprite.Name);
                         preparation.MarkReady();
-                    });
+                    }, jobs);
                     break;
                 case AudioClip clip when sounds.DeviceReady && !sounds.IsLoaded(clip):
-                    Task.Run(() =>
+                    jobs.Add(() =>
                     {
-                        Rasterizing.DecodedSound? decoded = null;
-                        try { decoded = sounds.Decode(clip); }
+                        Raylib_cs.Wave? decoded = null;
+                        try { decoded = sounds.IsStreamed(clip) ? null : sounds.Decode(clip); }
                         catch (Exception e) { log.Warn($"Sound '{clip.Path}' could not be decoded: {e.Message}"); }
                         finally
                         {
@@ -58,6 +62,7 @@ public sealed class RaylibAssetPipeline : IAssetPipeline
                     break;
             }
         }
+        workers.PostAll(jobs);
         return preparation;
     }
 

@@ -7,7 +7,7 @@ namespace LittleScholar.Engine.Raylib.Audio;
 
 /// <summary>
 /// Sound through the audio device. A one-shot plays on its own alias of the clip's decoded sound, so the same
-/// clip can overlap itself; a looping clip streams as music. With no audio device (or when muted) nothing
+/// clip can overlap itself; a looping or long clip streams as music. With no audio device (or when muted) nothing
 /// plays and the game runs on; the missing device is logged once.
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice, IDisposable
@@ -26,8 +26,23 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             return;
         }
         InitAudioDevice();
-        if (IsAudioDeviceReady()) Enabled = true;
+        if (IsAudioDeviceReady())
+        {
+            Enabled = true;
+            library.DeviceFormat = ProbeDeviceFormat();
+        }
         else log.Warn("No audio device could be opened; the game runs silent.");
+    }
+
+    /// <summary>The format the device plays, read off a one-frame sound (raylib converts every sound to it).</summary>
+    private static unsafe (int, int, int) ProbeDeviceFormat()
+    {
+        var wave = new Wave { SampleCount = 1, SampleRate = 22050, SampleSize = 16, Channels = 1, Data = MemAlloc(2) };
+        var sound = LoadSoundFromWave(wave);
+        var format = ((int)sound.Stream.SampleRate, (int)sound.Stream.SampleSize, (int)sound.Stream.Channels);
+        UnloadSound(sound);
+        UnloadWave(wave);
+        return format;
     }
 
     public bool Enabled { get; }
@@ -36,7 +51,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         int id = nextVoice++;
         if (!Enabled) return id;
-        if (loop)
+        if (loop || library.IsStreamed(clip))
         {
             var path = library.PathOf(clip);
             if (!File.Exists(path))
@@ -46,7 +61,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             }
             var music = LoadMusicStream(path);
             if (music.FrameCount == 0) return id;
-            music.Looping = true;
+            music.Looping = loop;
             SetMusicVolume(music, volume);
             PlayMusicStream(music);
             voices[id] = new Voice(null, music);
@@ -79,7 +94,11 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         finished.Clear();
         foreach (var (id, v) in voices)
         {
-            if (v.Music is { } m) UpdateMusicStream(m);
+            if (v.Music is { } m)
+            {
+                UpdateMusicStream(m);
+                if (!m.Looping && !IsMusicStreamPlaying(m)) finished.Add(id);
+            }
             else if (v.Sound is { } s && !IsSoundPlaying(s)) finished.Add(id);
         }
         foreach (var id in finished) Stop(id);

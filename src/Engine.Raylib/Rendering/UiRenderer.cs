@@ -31,14 +31,46 @@ internal sealed class UiRenderer
         this.shapes = shapes;
     }
 
-    public void Draw(GameContext context)
+    private int firstVisible;
+
+    /// <summary>
+    /// Lays the UI out for this frame and finds the last opaque panel covering the whole screen: nothing drawn
+    /// before it can be seen, so it and the world beneath are skipped. True when the world is hidden.
+    /// </summary>
+    public bool Layout(GameContext context)
     {
         tree.Build(context);
+        firstVisible = 0;
+        var screen = context.Screen;
+        var elements = tree.Elements;
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var r = elements[i].ScreenRect;
+            if (r.X > 0 || r.Y > 0 || r.XMax < screen.Width || r.YMax < screen.Height) continue;
+            if (elements[i].Object.GetComponent<Image>() is { Sprite.Shape: SpriteShape.Rectangle, Color.A: >= 1f })
+            {
+                firstVisible = i;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Draws the UI laid out by <see cref="Layout"/>.</summary>
+    public void Draw(GameContext context)
+    {
         buttonRects.Clear();
         double now = context.Time.TimeSeconds;
         RectF? focusRect = null;
-        foreach (var el in tree.Elements)
+        var elements = tree.Elements;
+        for (int i = 0; i < elements.Count; i++)
         {
+            var el = elements[i];
+            if (i < firstVisible)
+            {
+                if (el.Object.GetComponent<Button>() is not null) buttonRects[el.Object] = el.ScreenRect;
+                continue;
+            }
             var rect = el.ScreenRect;
             var (button, buttonRect) = NearestButton(el.Object, el.Canvas.SceneObject);
             if (el.Object.GetComponent<Button>() is { } own)

@@ -23,7 +23,7 @@ public static class DesktopGame
 
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene)
+        Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
@@ -54,7 +54,7 @@ public static class DesktopGame
         }
         try
         {
-            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts);
+            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, warmUp);
         }
         finally
         {
@@ -64,7 +64,7 @@ public static class DesktopGame
     }
 
     private static int Loop(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts)
+        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, Action? warmUp)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 320);
@@ -72,8 +72,10 @@ public static class DesktopGame
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mainThread = new MainThreadQueue();
-        using var pictures = new PictureLibrary(paths, mainThread, log);
-        var texts = new TextLibrary(new TextRasterizer(fonts));
+        using var workers = new WorkerPool();
+        using var pictures = new PictureLibrary(paths, mainThread, workers, log);
+        var textRasterizer = new TextRasterizer(fonts);
+        var texts = new TextLibrary(textRasterizer);
         var sounds = new SoundLibrary(paths, log);
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
@@ -84,7 +86,7 @@ public static class DesktopGame
             Device = device,
             Log = log,
             Audio = audio,
-            Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, log),
+            Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
         })
         {
             Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight()),
@@ -92,6 +94,15 @@ public static class DesktopGame
         context.EventSystem.PressSound = null;
         registerScenes(context.Scenes);
         WaitForFirstScene(context.Scenes.StartWith(firstScene), mainThread);
+        pictures.WarmUp();
+        // The first line drawn in each face pays for loading its glyphs; pay it now, off the main thread.
+        foreach (bool bold in new[] { false, true })
+            workers.Post(() => textRasterizer.Rasterize("Little Scholar অআইক ১২৩", 48, bold, Rasterizing.TextAlign.Center, 0, 3));
+        if (warmUp is not null) workers.Post(() =>
+        {
+            try { warmUp(); }
+            catch (Exception e) { log.Warn($"Warming up the scene builders failed: {e.Message}"); }
+        });
 
         var input = new InputPump();
         var shapes = new ShapeLibrary();
@@ -115,7 +126,7 @@ public static class DesktopGame
                 float t = (float)GetTime();
                 Rlgl.Translatef(MathF.Sin(t * 90f) * 10f, MathF.Cos(t * 70f) * 4f, 0);
             }
-            world.Draw(context);
+            if (!ui.Layout(context)) world.Draw(context);
             ui.Draw(context);
             if (shaking) Rlgl.PopMatrix();
             frames++;

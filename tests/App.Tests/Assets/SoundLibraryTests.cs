@@ -1,0 +1,53 @@
+using LittleScholar.App.Tests.Rasterizing;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Hosting;
+using LittleScholar.Engine.Raylib.Assets;
+using static Raylib_cs.Raylib;
+
+namespace LittleScholar.App.Tests.Assets;
+
+/// <summary>Decoding on worker threads needs no window or audio device, so it is checked here directly.</summary>
+public sealed class SoundLibraryTests : IDisposable
+{
+    private readonly string root = TestAssets.TempDirectory("sounds");
+    private readonly RecordingLog log = new();
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private SoundLibrary Library()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "sounds"));
+        File.Copy(TestAssets.Fixture("tone-440hz-0.3s.ogg"), Path.Combine(root, "sounds", "tone.ogg"));
+        File.WriteAllText(Path.Combine(root, "sounds", "broken.ogg"), "not an ogg file at all");
+        return new SoundLibrary(new AssetPaths(root), log);
+    }
+
+    [Theory]
+    [InlineData(null, 22050, 1)]
+    [InlineData(48000, 48000, 2)]
+    public async Task A_clip_decodes_to_the_devices_format_off_the_main_thread(int? deviceRate, int expectedRate, int expectedChannels)
+    {
+        var library = Library();
+        if (deviceRate is int rate) library.DeviceFormat = (rate, 32, 2);
+        var wave = await Task.Run(() => library.Decode(new AudioClip("tone")));
+
+        Assert.NotNull(wave);
+        var w = wave.Value;
+        Assert.Equal(expectedRate, (int)w.SampleRate);
+        Assert.Equal(expectedChannels, (int)w.Channels);
+        Assert.InRange(w.SampleCount / (double)w.SampleRate, 0.28, 0.32);
+        UnloadWave(w);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("broken", "could not be decoded")]
+    [InlineData("absent", "is missing")]
+    public void A_broken_or_missing_clip_gives_nothing_and_one_warning(string clip, string warning)
+    {
+        var library = Library();
+        Assert.Null(library.Decode(new AudioClip(clip)));
+        Assert.Null(library.Decode(new AudioClip(clip)));
+        Assert.Single(log.Lines, l => l.Contains(warning, StringComparison.Ordinal));
+    }
+}
