@@ -154,7 +154,7 @@ public class SectionPlayTests
     }
 
     /// <summary>
-    /// Everything drawn stays on screen and out of the back button's corner; the buttons a child can press now
+    /// Everything drawn stays on screen and out of the two top corners, where the menu's back and home buttons sit; the buttons a child can press now
     /// are of touch size (a dense grid: its own smaller minimum) and none covers another.
     /// </summary>
     private static void CheckLayout(SectionScene s)
@@ -163,7 +163,8 @@ public class SectionPlayTests
         {
             if (obj.Name is "Back" or SectionBackdrop.Name || obj.Transform.Parent?.SceneObject.Name == "Back") continue;
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= 1920 && r.Y + r.Height <= 1080, $"{obj.Name} at {r} leaves the screen");
-            Assert.False(r.X < 200 && r.Y < 200, $"{obj.Name} at {r} covers the back button's corner");
+            Assert.False(Overlap(r, BackCorner), $"{obj.Name} at {r} covers the back button's corner");
+            Assert.False(Overlap(r, HomeCorner), $"{obj.Name} at {r} covers the home button's corner");
         }
         var pressable = new List<PressableButton>();
         new PressableButtons().Collect(s.Host.Context, pressable);
@@ -176,6 +177,9 @@ public class SectionPlayTests
             Assert.DoesNotContain(pressable, other => other.Button != button && Overlap(r, other.Rect));
         }
     }
+
+    private static readonly RectF BackCorner = new(0, 0, 210, 210);
+    private static readonly RectF HomeCorner = new(1920 - 210, 0, 210, 210);
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

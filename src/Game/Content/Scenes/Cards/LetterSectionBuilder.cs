@@ -17,12 +17,13 @@ namespace LittleScholar.Game.Content.Scenes.Cards;
 public static class LetterSectionBuilder
 {
     private const float GridMargin = 50;
-    private const float DisplayY = 0.285f;
+    private const float GridDrop = 100;
+    private const float DisplayY = 0.33f;
     private const float PictureY = 0.645f;
 
     /// <summary>
-    /// Sizes of one set's layout. The 26 cards get buttons of full touch size in five rows of six; the 50 need
-    /// nine rows of six smaller ones. The gaps and the grid's margins leave room for the selected button's
+    /// Sizes of one set's layout. The 26 cards get buttons of full touch size in four rows of seven; the 50 need
+    /// six rows of nine smaller ones. Both grids stay clear of the top corners. The gaps and the grid's margins leave room for the selected button's
     /// enlargement (by half, a quarter on each side), so it never covers its neighbours or leaves the screen.
     /// The stage (display and the two pictures <see cref="Spread"/> either side of its centre) sits in the room
     /// left of the grid.
@@ -31,8 +32,8 @@ public static class LetterSectionBuilder
         Vector2 Display, float DisplayFont, float Picture, float Spread, float CaptionWidth)
     {
         public static Layout For(int count) => count <= 30
-            ? new Layout(6, Theme.MinTouch, 36, 84, new Vector2(420, 320), 210, 300, 210, 380)
-            : new Layout(6, Theme.MinGridTouch, 24, 58, new Vector2(620, 380), 260, 360, 285, 520);
+            ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(400, 280), 190, 280, 165, 320)
+            : new Layout(9, Theme.MinGridTouch, 24, 58, new Vector2(560, 280), 220, 320, 230, 420);
 
         public Vector2 GridSize(int count)
         {
@@ -102,7 +103,8 @@ public static class LetterSectionBuilder
     private static SceneObject ButtonGrid(SceneObject parent, int count, Layout layout)
     {
         var obj = parent.Scene.Create("Buttons", parent);
-        obj.AddComponent<RectTransform>().Place(new Vector2(1, 0.5f), layout.GridSize(count), new Vector2(-GridMargin, 0));
+        // Centred in the room under the top corners, where the back and home buttons sit.
+        obj.AddComponent<RectTransform>().Place(new Vector2(1, 0.5f), layout.GridSize(count), new Vector2(-GridMargin, GridDrop));
         obj.AddComponent(new GridLayout { CellSize = new Vector2(layout.Cell, layout.Cell), Spacing = new Vector2(layout.Spacing, layout.Spacing), Columns = layout.Columns });
         return obj;
     }

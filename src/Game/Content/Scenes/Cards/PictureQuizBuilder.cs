@@ -44,7 +44,7 @@ public static class PictureQuizBuilder
         }
 
         var countdownObject = scene.Create("Countdown", games);
-        countdownObject.AddComponent<RectTransform>().Place(UiKit.TopRight, new Vector2(300, 140), new Vector2(-60, 50));
+        countdownObject.AddComponent<RectTransform>().Place(UiKit.TopRight, new Vector2(300, 140), new Vector2(-250, 50));
         UiKit.Card(countdownObject, "Back", UiKit.Center, new Vector2(300, 140), Theme.Cream).GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Picture(countdownObject, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.24f, 0.5f), new Vector2(110, 110));
         var label = UiKit.Label(countdownObject, "Seconds", "", 84, new Vector2(0.66f, 0.5f), new Vector2(170, 120), bold: true);
