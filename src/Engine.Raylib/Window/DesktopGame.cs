@@ -21,6 +21,12 @@ public static class DesktopGame
     public const int ExitNoDisplay = 3;
     public const int ExitNoAssets = 4;
 
+    /// <summary>Set to 1 to have the log say when the first frame was presented (for the start-up benchmark).</summary>
+    public const string StartupReportVariable = "LITTLE_SCHOLAR_REPORT_STARTUP";
+
+    /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
+    private const int WarmUpAfterFrames = 10;
+
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
         Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
@@ -43,6 +49,10 @@ public static class DesktopGame
             Console.Error.WriteLine($"Little Scholar cannot load its fonts from {paths.Fonts}: {e.Message}");
             return ExitNoAssets;
         }
+
+        // While the window opens, another thread gets the text shaper, Skia and the SVG reader going, so the
+        // first frame does not pay for loading them. Nothing waits for it.
+        _ = Task.Run(() => StartupWarmUp(fonts, paths));
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -74,8 +84,7 @@ public static class DesktopGame
         var mainThread = new MainThreadQueue();
         using var workers = new WorkerPool();
         using var pictures = new PictureLibrary(paths, mainThread, workers, log);
-        var textRasterizer = new TextRasterizer(fonts);
-        var texts = new TextLibrary(textRasterizer);
+        var texts = new TextLibrary(new TextRasterizer(fonts));
         var sounds = new SoundLibrary(paths, log);
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
@@ -93,22 +102,15 @@ public static class DesktopGame
         };
         context.EventSystem.PressSound = null;
         registerScenes(context.Scenes);
-        WaitForFirstScene(context.Scenes.StartWith(firstScene), mainThread);
-        pictures.WarmUp();
-        // The first line drawn in each face pays for loading its glyphs; pay it now, off the main thread.
-        foreach (bool bold in new[] { false, true })
-            workers.Post(() => textRasterizer.Rasterize("Little Scholar অআইক ১২৩", 48, bold, Rasterizing.TextAlign.Center, 0, 3));
-        if (warmUp is not null) workers.Post(() =>
-        {
-            try { warmUp(); }
-            catch (Exception e) { log.Warn($"Warming up the scene builders failed: {e.Message}"); }
-        });
-
+        // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
+        // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
+        context.Scenes.StartWith(firstScene);
         var input = new InputPump();
         var shapes = new ShapeLibrary();
         var world = new WorldRenderer(pictures, shapes);
         var ui = new UiRenderer(pictures, texts, shapes);
         long frames = 0;
+        bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -130,9 +132,20 @@ public static class DesktopGame
             ui.Draw(context);
             if (shaking) Rlgl.PopMatrix();
             frames++;
+            if (frames == WarmUpAfterFrames)
+            {
+                pictures.WarmUp();
+                if (warmUp is not null) workers.Post(() =>
+                {
+                    try { warmUp(); }
+                    catch (Exception e) { log.Warn($"Warming up the scene builders failed: {e.Message}"); }
+                });
+            }
             bool last = options.Frames is int n && frames >= n;
             if (last && options.ScreenshotPath is { } shot) SaveScreenshot(shot, log);
             EndDrawing();
+            if (frames == 1 && reportStartup)
+                log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
             pictures.EndFrame();
             texts.EndFrame();
             shapes.EndFrame();
@@ -144,14 +157,23 @@ public static class DesktopGame
         return 0;
     }
 
-    /// <summary>Gives the title card's few pictures a moment to be ready, so the first frame shows them.</summary>
-    private static void WaitForFirstScene(AssetPreparation preparation, MainThreadQueue mainThread)
+    private static void StartupWarmUp(FontSet fonts, AssetPaths paths)
     {
-        var clock = Stopwatch.StartNew();
-        while (!preparation.IsComplete && clock.ElapsedMilliseconds < 300)
+        try
         {
-            mainThread.Drain(TimeSpan.FromMilliseconds(20));
-            Thread.Sleep(2);
+            var text = new TextRasterizer(fonts);
+            foreach (bool bold in new[] { false, true })
+                text.Rasterize("Little Scholar অআইক ১২৩", 48, bold, Rasterizing.TextAlign.Center, 0, 3);
+            var first = Directory.Exists(paths.Pictures) ? Directory.EnumerateFiles(paths.Pictures, "*.svg").FirstOrDefault() : null;
+            if (first is not null)
+            {
+                using var svg = new SvgRasterizer();
+                svg.Rasterize(first, 64, 64);
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        {
+            // Only a head start; the real drawing reports real problems.
         }
     }
 
