@@ -44,10 +44,11 @@ public static class PictureQuizBuilder
         }
 
         var countdownObject = scene.Create("Countdown", games);
-        countdownObject.AddComponent<RectTransform>().Place(UiKit.TopRight, new Vector2(300, 140), new Vector2(-250, 50));
-        UiKit.Card(countdownObject, "Back", UiKit.Center, new Vector2(300, 140), Theme.Cream).GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Picture(countdownObject, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.24f, 0.5f), new Vector2(110, 110));
-        var label = UiKit.Label(countdownObject, "Seconds", "", 84, new Vector2(0.66f, 0.5f), new Vector2(170, 120), bold: true);
+        // Between the question's speaker button and the home button's corner.
+        countdownObject.AddComponent<RectTransform>().Place(UiKit.TopRight, new Vector2(260, 140), new Vector2(-215, 50));
+        UiKit.Card(countdownObject, "Back", UiKit.Center, new Vector2(260, 140), Theme.Cream).GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Picture(countdownObject, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.24f, 0.5f), new Vector2(100, 100));
+        var label = UiKit.Label(countdownObject, "Seconds", "", 80, new Vector2(0.66f, 0.5f), new Vector2(150, 120), bold: true);
 
         var window = BuildGameOverWindow(games, goBack, language);
         var countdown = countdownObject.AddComponent(new CountdownTimer
