@@ -20,9 +20,9 @@ public static class LevelMenuPanel
     private static readonly Color Teal = Color.FromHex("#2EC4B6");
 
     /// <summary>A tile: its section, picture, caption, colour and the menu handler its press calls.</summary>
-    private readonly record struct TileSpec(string Section, Func<MenuArt, Sprite> Picture, string Caption, Color Color, Func<MenuHandler, Action> Handler);
+    private readonly record struct TileDesign(string Section, Func<MenuArt, Sprite> Picture, string Caption, Color Color, Func<MenuHandler, Action> Handler);
 
-    private static readonly TileSpec[] Tiles =
+    private static readonly TileDesign[] Tiles =
     {
         new(SectionContent.Alphabet, a => a.Letters, "ABC", Theme.Coral, m => m.OnClickAlphabet),
         new(SectionContent.Bornomala, a => a.Mango, "অআই", Theme.Orange, m => m.OnClickBornomala),
@@ -62,18 +62,18 @@ public static class LevelMenuPanel
     }
 
     /// <summary>Builds one tile; returns its level button, or null for the tile that is never locked.</summary>
-    private static Button? Tile(MenuKit kit, SceneObject panel, TileSpec spec, (Vector2 Anchor, Vector2 Offset) place)
+    private static Button? Tile(MenuKit kit, SceneObject panel, TileDesign design, (Vector2 Anchor, Vector2 Offset) place)
     {
-        var tileObj = UiKit.Card(panel, "Tile-" + spec.Section, place.Anchor, TileSize, spec.Color, place.Offset);
+        var tileObj = UiKit.Card(panel, "Tile-" + design.Section, place.Anchor, TileSize, design.Color, place.Offset);
         var tile = tileObj.AddComponent(new Button { Image = tileObj.GetComponent<Image>() });
-        tile.AddListener(spec.Handler(kit.Menu));
+        tile.AddListener(design.Handler(kit.Menu));
 
-        var picture = UiKit.Picture(tileObj, "Picture", spec.Picture(kit.Art), new Vector2(0.5f, 0.4f), new Vector2(250, 250));
-        var caption = UiKit.Label(tileObj, "Caption", spec.Caption, 72, new Vector2(0.5f, 0.85f), new Vector2(TileSize.X - 30, 96), color: Color.White, bold: true);
+        var picture = UiKit.Picture(tileObj, "Picture", design.Picture(kit.Art), new Vector2(0.5f, 0.4f), new Vector2(250, 250));
+        var caption = UiKit.Label(tileObj, "Caption", design.Caption, 72, new Vector2(0.5f, 0.85f), new Vector2(TileSize.X - 30, 96), color: Color.White, bold: true);
         caption.Outline = 4;
 
         Button? level = null;
-        if (spec.Section != SectionContent.Alphabet)
+        if (design.Section != SectionContent.Alphabet)
         {
             level = picture.SceneObject.AddComponent(new Button { Image = picture });
             var lockShade = UiKit.Card(tileObj, "Lock", UiKit.Center, TileSize, Theme.Shade);
@@ -81,7 +81,7 @@ public static class LevelMenuPanel
             UiKit.Picture(lockShade, "Padlock", kit.Art.Padlock, new Vector2(0.5f, 0.42f), new Vector2(220, 220));
             tileObj.AddComponent(new LockBadge { level = level, padlock = lockShade });
         }
-        kit.Voice(tile, kit.Art.SectionNames[spec.Section], level);
+        kit.Voice(tile, kit.Art.SectionNames[design.Section], level);
         return level;
     }
 }
