@@ -89,12 +89,14 @@ public static class DesktopGame
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
         var device = new DesktopDevice(log, GetTime);
+        var ads = new SimulatedAdNetwork(log);
         var context = new GameContext(new PlatformServices
         {
             Preferences = preferences,
             Device = device,
             Log = log,
             Audio = audio,
+            Ads = ads,
             Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
         })
         {
@@ -109,13 +111,14 @@ public static class DesktopGame
         var shapes = new ShapeLibrary();
         var world = new WorldRenderer(pictures, shapes);
         var ui = new UiRenderer(pictures, texts, shapes);
+        var adOverlay = new AdOverlay(ads, texts, shapes);
         long frames = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            input.Pump(context);
             context.Screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            if (!adOverlay.TakeInput(context.Screen)) input.Pump(context);
             context.Frame(GetFrameTime());
             audio.Update();
 
@@ -131,6 +134,7 @@ public static class DesktopGame
             if (!ui.Layout(context)) world.Draw(context);
             ui.Draw(context);
             if (shaking) Rlgl.PopMatrix();
+            adOverlay.Draw(context.Screen);
             frames++;
             if (frames == WarmUpAfterFrames)
             {

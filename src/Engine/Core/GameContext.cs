@@ -67,6 +67,9 @@ public sealed class GameContext
     public IAudioDevice Audio => Services.Audio;
     public IAssetPipeline Assets => Services.Assets;
 
+    /// <summary>The ad network, when the platform has one.</summary>
+    public IAdNetwork? Ads => Services.Ads;
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> in the order documented above.</summary>

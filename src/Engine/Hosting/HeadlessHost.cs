@@ -16,6 +16,7 @@ public sealed class HeadlessHost
     {
         Preferences = preferences ?? new MemoryPreferences();
         Assets = assets ?? new SteppedAssetPipeline();
+        AdNetwork = new SimulatedAdNetwork(Log) { LoadDelay = TimeSpan.FromMilliseconds(50) };
         Context = new GameContext(new PlatformServices
         {
             Preferences = Preferences,
@@ -23,6 +24,7 @@ public sealed class HeadlessHost
             Log = Log,
             Audio = Audio,
             Assets = Assets,
+            Ads = AdNetwork,
             Random = new SystemRandom(1234),
         })
         {
@@ -36,6 +38,9 @@ public sealed class HeadlessHost
     public RecordingLog Log { get; } = new();
     public RecordingAudio Audio { get; } = new();
     public SteppedAssetPipeline Assets { get; }
+
+    /// <summary>The simulated ad network, loading after 50 ms.</summary>
+    public SimulatedAdNetwork AdNetwork { get; }
     public double TimeStep { get; set; } = 1.0 / 60.0;
     public bool FailOnError { get; set; } = true;
 
