@@ -1,11 +1,14 @@
 using BenchmarkDotNet.Attributes;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Hosting;
+using LittleScholar.Engine.Raylib.Assets;
 using LittleScholar.Engine.Raylib.Rasterizing;
 
 namespace LittleScholar.Bench;
 
 /// <summary>
 /// CPU cost of preparing what the window draws: an emoji-sized SVG at 256 px, a short Bengali
-/// label at 64 px, and decoding a 2 s voice-length Ogg file.
+/// label at 64 px, and decoding a 2 s voice-length Ogg file into the audio device's format.
 /// </summary>
 /// <remarks>Runs in process: the project's file name differs from its assembly name, which the
 /// separate-process toolchain cannot follow.</remarks>
@@ -14,23 +17,26 @@ namespace LittleScholar.Bench;
 public class RasterBenchmarks : IDisposable
 {
     private string applePath = "";
-    private string oggPath = "";
+    private string soundRoot = "";
     private FontSet? fonts;
     private TextRasterizer? text;
     private SvgRasterizer? svg;
-    private SoundDecoder? sounds;
+    private SoundLibrary? sounds;
+    private readonly AudioClip sweep = new("sweep-2s");
 
     [GlobalSetup]
     public void Setup()
     {
         string root = RepositoryRoot();
         applePath = Path.Combine(root, "bench", "Bench", "Fixtures", "apple.svg");
-        oggPath = Path.Combine(root, "bench", "Bench", "Fixtures", "sweep-2s.ogg");
+        soundRoot = Path.Combine(Path.GetTempPath(), "ls-bench-sounds-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(soundRoot, "sounds"));
+        File.Copy(Path.Combine(root, "bench", "Bench", "Fixtures", "sweep-2s.ogg"), Path.Combine(soundRoot, "sounds", "sweep-2s.ogg"));
         fonts = FontSet.Load(Path.Combine(root, "assets", "fonts"));
         text = new TextRasterizer(fonts);
         svg = new SvgRasterizer(message => throw new InvalidOperationException(message));
         svg.Rasterize(applePath, 8, 8);
-        sounds = new SoundDecoder(message => throw new InvalidOperationException(message));
+        sounds = new SoundLibrary(new AssetPaths(soundRoot), new RecordingLog()) { DeviceFormat = (48000, 32, 2) };
     }
 
     [GlobalCleanup]
@@ -38,6 +44,7 @@ public class RasterBenchmarks : IDisposable
     {
         svg?.Dispose();
         fonts?.Dispose();
+        if (Directory.Exists(soundRoot)) Directory.Delete(soundRoot, recursive: true);
         GC.SuppressFinalize(this);
     }
 
@@ -61,7 +68,10 @@ public class RasterBenchmarks : IDisposable
         text!.Rasterize("কিতাব", 64, bold: true, TextAlign.Center, outlinePixels: 3);
 
     [Benchmark]
-    public DecodedSound? DecodeOgg2s() => sounds!.Decode(oggPath);
+    public void DecodeOgg2s()
+    {
+        if (sounds!.Decode(sweep) is { } wave) Raylib_cs.Raylib.UnloadWave(wave);
+    }
 
     private static string RepositoryRoot()
     {

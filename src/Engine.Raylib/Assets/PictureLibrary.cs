@@ -43,8 +43,6 @@ public sealed class PictureLibrary : IDisposable
         measureAspect = MeasureAspect;
     }
 
-    public int TextureCount { get; private set; }
-
     /// <summary>Width over height of the picture's own artwork (worker-thread safe).</summary>
     public float AspectOf(string name) => aspects.TryGetValue(name, out var a) ? a : aspects.GetOrAdd(name, measureAspect);
 
@@ -109,7 +107,7 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>The texture to draw <paramref name="name"/> at a drawn width, asking for the exact size if missing.</summary>
     public Texture2D? Get(string name, float drawnWidth)
     {
-        int wanted = RasterKey.SizeBucket(drawnWidth);
+        int wanted = SizeLadder.Bucket(drawnWidth);
         if (!byName.TryGetValue(name, out var list) || list.Count == 0)
         {
             Request(name, wanted);
@@ -147,7 +145,6 @@ public sealed class PictureLibrary : IDisposable
                 if (frame - list[i].LastUsed < UnusedFramesBeforeFree) continue;
                 UnloadTexture(list[i].Texture);
                 list.RemoveAt(i);
-                TextureCount--;
             }
         }
     }
@@ -159,7 +156,6 @@ public sealed class PictureLibrary : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<Entry>();
         list.Add(new Entry(width, texture) { LastUsed = frame });
-        TextureCount++;
     }
 
     public void Dispose() => rasterizer.Dispose();
@@ -169,7 +165,6 @@ public sealed class PictureLibrary : IDisposable
         foreach (var list in byName.Values)
             foreach (var e in list) UnloadTexture(e.Texture);
         byName.Clear();
-        TextureCount = 0;
     }
 
     private sealed class Entry(int width, Texture2D texture)

@@ -15,7 +15,7 @@ public sealed class ShapeLibrary
 
     public Texture2D Get(SpriteShape shape, float roundness, float width, float height)
     {
-        int w = RasterKey.SizeBucket(width), h = RasterKey.SizeBucket(height);
+        int w = SizeLadder.Bucket(width), h = SizeLadder.Bucket(height);
         var key = (shape, w, h, (int)MathF.Round(roundness * 100));
         return textures.GetOrAdd(key, 0, static (k, _) => Rasterize(k.Shape, k.Roundness / 100f, k.Width, k.Height));
     }

@@ -15,8 +15,6 @@ public sealed class TextLibrary
 
     public TextLibrary(TextRasterizer rasterizer) => this.rasterizer = rasterizer;
 
-    public int TextureCount => textures.Count;
-
     public Texture2D Get(string text, float pixelSize, bool bold, TextAlign align, float maxWidth, float outline)
     {
         pixelSize = MathF.Max(1, MathF.Round(pixelSize * 2) / 2);

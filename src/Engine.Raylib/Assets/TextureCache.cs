@@ -21,8 +21,6 @@ internal sealed class TextureCache<TKey> where TKey : notnull
         this.unusedFramesBeforeFree = unusedFramesBeforeFree;
     }
 
-    public int Count => textures.Count;
-
     public Texture2D GetOrAdd<TState>(TKey key, TState state, Func<TKey, TState, Texture2D> make)
     {
         if (!textures.TryGetValue(key, out var entry))

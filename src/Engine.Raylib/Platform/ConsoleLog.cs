@@ -10,16 +10,10 @@ public sealed class ConsoleLog : ILog
 
     public ConsoleLog(TextWriter? output = null) => this.output = output ?? Console.Error;
 
-    public int ErrorCount { get; private set; }
-
     public void Info(string message) => Write("info", message);
     public void Warn(string message) => Write("warning", message);
 
-    public void Error(string message)
-    {
-        ErrorCount++;
-        Write("error", message);
-    }
+    public void Error(string message) => Write("error", message);
 
     private void Write(string level, string message)
     {

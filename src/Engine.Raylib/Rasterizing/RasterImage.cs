@@ -5,7 +5,7 @@ namespace LittleScholar.Engine.Raylib.Rasterizing;
 /// row-major, top row first. This is the layout of raylib's <c>PixelFormat.UncompressedR8G8B8A8</c>.
 /// </summary>
 /// <remarks>
-/// Treat <see cref="Rgba"/> as read-only: images are shared through <see cref="RasterCache"/>.
+/// Treat <see cref="Rgba"/> as read-only: an image may be drawn from several threads.
 /// </remarks>
 public sealed class RasterImage
 {

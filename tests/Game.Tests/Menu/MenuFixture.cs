@@ -27,15 +27,17 @@ internal sealed class MenuFixture
     public List<string> Log { get; } = new();
 
     /// <summary>The section panels by section name, as the level menu's tiles name them.</summary>
-    public SceneObject Section(string name) => name switch
+    public SceneObject Section(string name) => PanelOf(Menu, name);
+
+    public static SceneObject PanelOf(MenuHandler menu, string name) => name switch
     {
-        "alphabet" => Menu.alphabet!,
-        "bornomala" => Menu.bornomala!,
-        "digit" => Menu.digit!,
-        "bangleNumber" => Menu.bangleNumber!,
-        "humanbody" => Menu.humanbody!,
-        "puzzle" => Menu.puzzle!,
-        "search" => Menu.search!,
+        "alphabet" => menu.alphabet!,
+        "bornomala" => menu.bornomala!,
+        "digit" => menu.digit!,
+        "bangleNumber" => menu.bangleNumber!,
+        "humanbody" => menu.humanbody!,
+        "puzzle" => menu.puzzle!,
+        "search" => menu.search!,
         _ => throw new ArgumentException(name),
     };
 

@@ -39,15 +39,5 @@ internal sealed class MenuScene
     public static Button ButtonIn(SceneObject parent, string name) =>
         (parent.FindChild(name) ?? throw new InvalidOperationException($"No '{name}' in '{parent.Name}'.")).RequireComponent<Button>();
 
-    public SceneObject Section(string name) => name switch
-    {
-        "alphabet" => Menu.alphabet!,
-        "bornomala" => Menu.bornomala!,
-        "digit" => Menu.digit!,
-        "bangleNumber" => Menu.bangleNumber!,
-        "humanbody" => Menu.humanbody!,
-        "puzzle" => Menu.puzzle!,
-        "search" => Menu.search!,
-        _ => throw new ArgumentException(name),
-    };
+    public SceneObject Section(string name) => MenuFixture.PanelOf(Menu, name);
 }
