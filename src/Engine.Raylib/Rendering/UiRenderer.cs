@@ -12,7 +12,7 @@ namespace LittleScholar.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the UI over the world: canvases in sort order, each element after its parent. A button that is
 /// not interactable draws itself and its children in its disabled look; a button just pressed pops in
-/// briefly; the keyboard-focused button gets a ring. Text too large for its rectangle is scaled down to fit,
+/// briefly; the keyboard-focused button (or world object) gets a ring. Text too large for its rectangle is scaled down to fit,
 /// so nothing is cut off at odd window sizes.
 /// </summary>
 internal sealed class UiRenderer
@@ -89,12 +89,21 @@ internal sealed class UiRenderer
             }
             DrawElement(el, rect, tint);
         }
+        focusRect ??= FocusedWorldRect(context);
         if (focusRect is RectF f)
         {
             float pulse = 0.5f + 0.5f * MathF.Sin((float)now * 6f);
             var ring = new Rectangle(f.X - 10, f.Y - 10, f.Width + 20, f.Height + 20);
             DrawRectangleRoundedLinesEx(ring, 0.3f, 16, 8, new Raylib_cs.Color(255, (int)(160 + 60 * pulse), 0, 255));
         }
+    }
+
+    /// <summary>The focused world object's hit area on screen, so it wears the same ring as a focused button.</summary>
+    private static RectF? FocusedWorldRect(GameContext context)
+    {
+        if (context.EventSystem.FocusedWorld is not { ActiveInHierarchy: true } obj) return null;
+        if (obj.GetComponent<Input.HitArea>() is not { } area || LittleScholar.Engine.Rendering.Camera.FindMain(context) is not { } camera) return null;
+        return area.ScreenRect(camera);
     }
 
     private (Button?, RectF?) NearestButton(SceneObject obj, SceneObject canvas)

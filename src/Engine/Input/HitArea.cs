@@ -18,6 +18,15 @@ public sealed class HitArea : Component
         var d = new Vector2(local.X, local.Y) - Offset;
         return MathF.Abs(d.X) <= Size.X * 0.5f && MathF.Abs(d.Y) <= Size.Y * 0.5f;
     }
+
+    /// <summary>The box on screen through <paramref name="camera"/>: pixels, y down (rotation ignored).</summary>
+    public RectF ScreenRect(Rendering.Camera camera)
+    {
+        var half = Size * 0.5f;
+        var a = camera.WorldToScreen(Transform.TransformPoint(new Vector3(Offset - half, 0)));
+        var b = camera.WorldToScreen(Transform.TransformPoint(new Vector3(Offset + half, 0)));
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
 }
 
 /// <summary>Implemented by behaviours that react to presses on their object's <see cref="HitArea"/>.</summary>

@@ -7,21 +7,58 @@ namespace LittleScholar.Engine.UI;
 /// Delivers pointer events in the input phase: UI first, topmost element first (a raycast target blocks what
 /// lies beneath it, so an opaque panel stops presses to buttons under it); when no UI element is hit, world
 /// hit areas through the main camera, topmost sprite first. Remembers the object pressed last
-/// (<see cref="CurrentSelected"/>) and the button that has keyboard focus.
+/// (<see cref="CurrentSelected"/>) and what has the keyboard focus: a button, or a world object that plays by
+/// keys (<see cref="IKeyboardTarget"/>), never both. A press that began on a world object is always followed
+/// by its release: if a new press comes before the release did (a release lost outside the window, two
+/// presses in one frame), the first object gets its release first.
 /// </summary>
 public sealed class EventSystem
 {
     private readonly GameContext context;
     private readonly UiTree tree = new();
     private SceneObject? pressedWorldObject;
+    private Button? focused;
+    private SceneObject? focusedWorld;
 
     internal EventSystem(GameContext context) => this.context = context;
 
     /// <summary>The object pressed last: a UI element or a world object with a hit area.</summary>
     public SceneObject? CurrentSelected { get; set; }
 
-    /// <summary>The button that Enter or Space presses; drawn with a focus ring.</summary>
-    public Button? Focused { get; set; }
+    /// <summary>The button that Enter or Space presses; drawn with a focus ring. Setting one clears <see cref="FocusedWorld"/>.</summary>
+    public Button? Focused
+    {
+        get => focused;
+        set
+        {
+            focused = value;
+            if (value is not null) SetFocusedWorld(null);
+        }
+    }
+
+    /// <summary>
+    /// The world object that takes the keys (see <see cref="IKeyboardTarget"/>); drawn with a focus ring.
+    /// Setting one clears <see cref="Focused"/>; the object that loses the focus is told so.
+    /// </summary>
+    public SceneObject? FocusedWorld
+    {
+        get => focusedWorld;
+        set
+        {
+            SetFocusedWorld(value);
+            if (value is not null) focused = null;
+        }
+    }
+
+    private void SetFocusedWorld(SceneObject? value)
+    {
+        if (focusedWorld == value) return;
+        var old = focusedWorld;
+        focusedWorld = value;
+        if (old is null || old.IsDestroyed) return;
+        foreach (var c in old.Components.ToArray())
+            if (c is IKeyboardTarget t) Call(c, t.OnFocusLost);
+    }
 
     /// <summary>Played at every press of an interactable button, for immediate feedback.</summary>
     public AudioClip? PressSound { get; set; }
@@ -36,6 +73,7 @@ public sealed class EventSystem
             switch (e.Kind)
             {
                 case PointerEventKind.Down:
+                    if (pressedWorldObject is not null) PointerUp();
                     input.IsHeld = true;
                     input.PressedThisFrame = true;
                     PointerDown(e.Position);
@@ -66,6 +104,8 @@ public sealed class EventSystem
 
     private void PointerDown(System.Numerics.Vector2 point)
     {
+        // The pointer takes over from the keys: a piece carried by keys is let go before anything is pressed.
+        SetFocusedWorld(null);
         if (HitTest(point) is { } hit)
         {
             var button = FindButton(hit.Object, hit.Canvas.SceneObject);

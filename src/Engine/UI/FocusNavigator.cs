@@ -4,82 +4,135 @@ using LittleScholar.Engine.Input;
 namespace LittleScholar.Engine.UI;
 
 /// <summary>
-/// Keyboard use of the UI, placed once in a scene. It moves <see cref="EventSystem.Focused"/> among the buttons
-/// a pointer could press now (so only the topmost shown panel's buttons count; see <see cref="PressableButtons"/>):
+/// Keyboard use of the game, placed once in a scene. It moves the focus among the world objects that play by
+/// keys (<see cref="IKeyboardTarget"/>, see <see cref="FocusableWorldObjects"/>) and the buttons a pointer could
+/// press now (so only the topmost shown panel's buttons count; see <see cref="PressableButtons"/>), world objects
+/// first since the world is drawn first:
 /// <list type="bullet">
 /// <item>Tab / Shift+Tab: the next / previous one in drawing order, wrapping; the first / last when none has focus.</item>
-/// <item>Arrow keys: the nearest one in that direction, preferring buttons in line with the focused one.</item>
-/// <item>Enter or Space: presses the focused one, with the press sound of a pointer press; with no focus, focuses the first.</item>
+/// <item>Arrow keys: the nearest one in that direction, preferring ones in line with the focused one. A focused
+/// world object gets the arrow first and may keep it (a carried jigsaw piece moves instead).</item>
+/// <item>Enter or Space: presses the focused button, with the press sound of a pointer press, or goes to the
+/// focused world object; with no focus, focuses the first.</item>
 /// </list>
-/// Keys are read in Update. In LateUpdate, a focused button that can no longer be pressed (its panel closed or
-/// covered) hands the focus to the first pressable button, so keyboard play flows on from panel to panel.
-/// A pointer press clears the focus (the event system does that), and with no focus nothing is checked.
+/// Keys are read in Update. In LateUpdate, a focused button or world object that can no longer take the focus
+/// (its panel closed or covered, a piece put in place) hands the focus to the first one that can, so keyboard
+/// play flows on from panel to panel. A pointer press clears the focus (the event system does that), and with
+/// no focus nothing is checked.
 /// </summary>
 public sealed class FocusNavigator : Behaviour
 {
     private readonly PressableButtons finder = new();
+    private readonly FocusableWorldObjects worldFinder = new();
     private readonly List<PressableButton> pressable = new();
+    private readonly List<FocusableWorldObject> world = new();
+
+    /// <summary>Screen rectangles of the candidates: the world objects, then the buttons.</summary>
+    private readonly List<RectF> rects = new();
 
     protected override void Update()
     {
         var keys = Context.Keys;
         bool tab = keys.WasPressed(Key.Tab);
-        bool press = keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space);
-        var direction = Direction(keys);
+        Key? pressKey = keys.WasPressed(Key.Enter) ? Key.Enter : keys.WasPressed(Key.Space) ? Key.Space : null;
+        bool press = pressKey is not null;
+        var (direction, arrow) = Direction(keys);
         if (!tab && !press && direction is null) return;
 
-        finder.Collect(Context, pressable);
-        if (pressable.Count == 0) return;
         var events = Context.EventSystem;
-        int current = IndexOf(events.Focused);
+        if (!tab && events.FocusedWorld is { } focusedWorld && FocusableWorldObjects.TargetOf(focusedWorld) is { } target)
+        {
+            if (target.OnKey(press ? pressKey!.Value : arrow)) return;
+            if (press) return;
+        }
+
+        Collect();
+        if (rects.Count == 0) return;
+        int current = IndexOfFocus();
 
         if (press)
         {
-            if (current < 0) events.Focused = pressable[0].Button;
-            else ButtonPress.WithFeedback(pressable[current].Button);
+            if (current < 0) Focus(0);
+            else if (current >= world.Count) ButtonPress.WithFeedback(pressable[current - world.Count].Button);
             return;
         }
         if (tab)
         {
             int step = keys.ShiftHeld ? -1 : 1;
             int next = current < 0
-                ? (step > 0 ? 0 : pressable.Count - 1)
-                : (current + step + pressable.Count) % pressable.Count;
-            events.Focused = pressable[next].Button;
+                ? (step > 0 ? 0 : rects.Count - 1)
+                : (current + step + rects.Count) % rects.Count;
+            Focus(next);
             return;
         }
         if (current < 0)
         {
-            events.Focused = pressable[0].Button;
+            Focus(0);
             return;
         }
         int nearest = Nearest(current, direction!.Value);
-        if (nearest >= 0) events.Focused = pressable[nearest].Button;
+        if (nearest >= 0) Focus(nearest);
     }
 
     protected override void LateUpdate()
     {
         var events = Context.EventSystem;
-        if (events.Focused is not { } focused) return;
-        if (finder.IsPressable(Context, focused, out _)) return;
+        if (events.Focused is { } focused)
+        {
+            if (finder.IsPressable(Context, focused, out _)) return;
+        }
+        else if (events.FocusedWorld is { } focusedWorld)
+        {
+            if (worldFinder.IsFocusable(Context, focusedWorld)) return;
+        }
+        else return;
+        Collect();
+        if (rects.Count > 0) Focus(0);
+        else
+        {
+            events.Focused = null;
+            events.FocusedWorld = null;
+        }
+    }
+
+    private void Collect()
+    {
+        worldFinder.Collect(Context, world);
         finder.Collect(Context, pressable);
-        events.Focused = pressable.Count > 0 ? pressable[0].Button : null;
+        rects.Clear();
+        foreach (var w in world) rects.Add(w.Rect);
+        foreach (var p in pressable) rects.Add(p.Rect);
     }
 
-    private static Vector2? Direction(KeyboardInput keys)
+    private void Focus(int index)
     {
-        if (keys.WasPressed(Key.Left)) return new Vector2(-1, 0);
-        if (keys.WasPressed(Key.Right)) return new Vector2(1, 0);
-        if (keys.WasPressed(Key.Up)) return new Vector2(0, -1);
-        if (keys.WasPressed(Key.Down)) return new Vector2(0, 1);
-        return null;
+        var events = Context.EventSystem;
+        if (index < world.Count) events.FocusedWorld = world[index].Object;
+        else events.Focused = pressable[index - world.Count].Button;
     }
 
-    private int IndexOf(Button? button)
+    private static (Vector2?, Key) Direction(KeyboardInput keys)
     {
-        if (button is null) return -1;
-        for (int i = 0; i < pressable.Count; i++)
-            if (pressable[i].Button == button) return i;
+        if (keys.WasPressed(Key.Left)) return (new Vector2(-1, 0), Key.Left);
+        if (keys.WasPressed(Key.Right)) return (new Vector2(1, 0), Key.Right);
+        if (keys.WasPressed(Key.Up)) return (new Vector2(0, -1), Key.Up);
+        if (keys.WasPressed(Key.Down)) return (new Vector2(0, 1), Key.Down);
+        return (null, Key.Tab);
+    }
+
+    private int IndexOfFocus()
+    {
+        var events = Context.EventSystem;
+        if (events.FocusedWorld is { } focusedWorld)
+        {
+            for (int i = 0; i < world.Count; i++)
+                if (world[i].Object == focusedWorld) return i;
+        }
+        if (events.Focused is { } button)
+        {
+            for (int i = 0; i < pressable.Count; i++)
+                if (pressable[i].Button == button) return world.Count + i;
+        }
         return -1;
     }
 
@@ -90,15 +143,15 @@ public sealed class FocusNavigator : Behaviour
     /// </summary>
     private int Nearest(int from, Vector2 dir)
     {
-        var a = pressable[from].Rect;
+        var a = rects[from];
         var ca = a.Center;
         int best = -1;
         float bestScore = float.MaxValue;
         bool horizontal = dir.X != 0;
-        for (int i = 0; i < pressable.Count; i++)
+        for (int i = 0; i < rects.Count; i++)
         {
             if (i == from) continue;
-            var b = pressable[i].Rect;
+            var b = rects[i];
             var cb = b.Center;
             float along = Vector2.Dot(cb - ca, dir);
             if (along <= 0.5f) continue;
