@@ -5,12 +5,14 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- startup                          process start to first frame
 // dotnet run -c Release --project bench/Bench -- draw                             engine drawing vs bare raylib (needs a display)
 // dotnet run -c Release --project bench/Bench -- assets                           "MainScene" pictures and sounds ready, longest frame (needs a display)
+// dotnet run -c Release --project bench/Bench -- puzzle-pages [folder] [WxH...]   pictures of every puzzle book page at 1280x720 and 1024x768 (needs a display)
 return args.FirstOrDefault() switch
 {
     "startup" => StartupBenchmark.Run(),
     "draw" => DrawBenchmark.Run(),
     "assets" => AssetLoadBenchmark.Run(),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
+    "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
     _ => RunMicro(args.Skip(args.Length > 0 && args[0] == "micro" ? 1 : 0).ToArray()),
 };
 

@@ -5,6 +5,10 @@
 //   count:<N>:<icon-id>       N of that icon laid out in neat rows on a plate (0 = empty plate)
 //   row:<icon-id>,<icon-id>   icons side by side, same size, in one picture
 //   drawn:<file>              our own drawing, tools/pictures/drawn/<file>.svg
+//   jigsaw:<icon-id>:<C>x<R>:<part>
+//                             that icon on a soft backdrop, cut into C columns and R rows of jigsaw
+//                             pieces with tabs and blanks; <part> is `board` (the whole picture faint,
+//                             with the cut lines, where the pieces go) or `<row>,<col>` (one piece)
 //
 // Icons come from the @iconify-json/fluent-emoji-flat package, installed by
 // fetch-pictures.sh into tools/.cache; the game itself reads only the SVG files.
@@ -130,6 +134,96 @@ function drawnPicture(file) {
   return text;
 }
 
+
+// Jigsaw pictures. The picture is a square of JIGSAW_SIZE units: a soft backdrop with the icon on it. Each
+// inner edge between two pieces carries one tab, bulging into one neighbour and so a blank in the other; the
+// outer edges are straight. A piece file shows its cell plus a margin of JIGSAW_MARGIN x the shorter cell
+// side on every side (room for its tabs), so the piece's centre is its cell's centre.
+const JIGSAW_SIZE = 300;
+const JIGSAW_MARGIN = 0.3;
+const JIGSAW_BACKDROP = '<rect width="300" height="300" fill="#dff3ff"/>' +
+  '<circle cx="250" cy="50" r="70" fill="#fff3c4"/><rect y="220" width="300" height="80" fill="#c8f0b8"/>';
+
+// One tab along an edge, in edge units: u along the edge (0..1 over the tab's own width), v outwards.
+const TAB = [
+  [0.34, 0], [0.40, 0, 0.42, 0.06, 0.38, 0.12], [0.33, 0.20, 0.36, 0.30, 0.50, 0.30],
+  [0.64, 0.30, 0.67, 0.20, 0.62, 0.12], [0.58, 0.06, 0.60, 0, 0.66, 0],
+];
+
+/** Which way the tab of an inner edge bulges: +1 towards the higher row/column, -1 towards the lower. */
+function tabSign(horizontal, r, c) {
+  return ((r + c + (horizontal ? 0 : 1)) % 2 === 0) ? 1 : -1;
+}
+
+/**
+ * The path of one edge from (x0,y0) to (x1,y1): straight, or with a tab of size s bulging along the unit
+ * normal (nx,ny) times bulge (+1 or -1). Returns the commands after the starting point.
+ */
+function edge(x0, y0, x1, y1, s, bulge, nx, ny) {
+  if (bulge === 0) return `L${fmt(x1)} ${fmt(y1)}`;
+  const len = Math.hypot(x1 - x0, y1 - y0);
+  const dx = (x1 - x0) / len, dy = (y1 - y0) / len;
+  const at = (u, v) => {
+    const a = len / 2 + s * (u - 0.5), b = s * v * bulge;
+    return `${fmt(x0 + dx * a + nx * b)} ${fmt(y0 + dy * a + ny * b)}`;
+  };
+  const [first, ...curves] = TAB;
+  let d = `L${at(first[0], first[1])}`;
+  for (const k of curves) d += `C${at(k[0], k[1])} ${at(k[2], k[3])} ${at(k[4], k[5])}`;
+  return d + `L${fmt(x1)} ${fmt(y1)}`;
+}
+
+/** The outline of the piece at row r, column c of a cols x rows cut, clockwise from its top-left corner. */
+function piecePath(cols, rows, r, c) {
+  const w = JIGSAW_SIZE / cols, h = JIGSAW_SIZE / rows, s = Math.min(w, h);
+  const x0 = c * w, y0 = r * h, x1 = x0 + w, y1 = y0 + h;
+  // A tab's sign tells which neighbour it bulges into; seen from this piece, into the neighbour is outwards.
+  const top = r === 0 ? 0 : -tabSign(true, r - 1, c);
+  const bottom = r === rows - 1 ? 0 : tabSign(true, r, c);
+  const left = c === 0 ? 0 : -tabSign(false, r, c - 1);
+  const right = c === cols - 1 ? 0 : tabSign(false, r, c);
+  return `M${fmt(x0)} ${fmt(y0)}` +
+    edge(x0, y0, x1, y0, s, top, 0, -1) +
+    edge(x1, y0, x1, y1, s, right, 1, 0) +
+    edge(x1, y1, x0, y1, s, bottom, 0, 1) +
+    edge(x0, y1, x0, y0, s, left, -1, 0) + 'Z';
+}
+
+function jigsawArt(id, prefix) {
+  const inset = 18;
+  return JIGSAW_BACKDROP + nested(id, inset, inset, JIGSAW_SIZE - 2 * inset, prefix);
+}
+
+function jigsawPicture(id, shape, part) {
+  const m = /^(\d+)x(\d+)$/.exec(shape ?? '');
+  if (!m) fail(`jigsaw shape must be <columns>x<rows>, got "${shape}"`);
+  const cols = Number(m[1]), rows = Number(m[2]);
+  if (cols < 1 || rows < 1 || cols > 6 || rows > 6) fail(`jigsaw of ${cols}x${rows} pieces is out of range`);
+  const credit = `"${id}" from ${SET_NAME} (c) Microsoft Corporation, MIT; backdrop and jigsaw cut drawn for Little Scholar`;
+  if (part === 'board') {
+    const cuts = [];
+    for (let r = 0; r < rows; r++) for (let c = 0; c < cols; c++) cuts.push(piecePath(cols, rows, r, c));
+    const inner = `<rect width="300" height="300" rx="6" fill="#ffffff"/>` +
+      `<g opacity="0.3">${jigsawArt(id, 'b-')}</g>` +
+      `<path d="${cuts.join('')}" fill="none" stroke="#7a6a9a" stroke-width="2.5" stroke-dasharray="7 5" stroke-linejoin="round"/>` +
+      `<rect x="1.5" y="1.5" width="297" height="297" rx="6" fill="none" stroke="#7a6a9a" stroke-width="3"/>`;
+    return svgFile(`${credit}: where the ${cols}x${rows} pieces go`, JIGSAW_SIZE, JIGSAW_SIZE, inner);
+  }
+  const rc = /^(\d+),(\d+)$/.exec(part ?? '');
+  if (!rc) fail(`jigsaw part must be "board" or "<row>,<col>", got "${part}"`);
+  const r = Number(rc[1]), c = Number(rc[2]);
+  if (r >= rows || c >= cols) fail(`jigsaw piece ${r},${c} is outside ${cols}x${rows}`);
+  const w = JIGSAW_SIZE / cols, h = JIGSAW_SIZE / rows, margin = JIGSAW_MARGIN * Math.min(w, h);
+  const vx = c * w - margin, vy = r * h - margin, vw = w + 2 * margin, vh = h + 2 * margin;
+  const d = piecePath(cols, rows, r, c);
+  const inner = `<defs><clipPath id="cut"><path d="${d}"/></clipPath></defs>` +
+    `<g clip-path="url(#cut)">${jigsawArt(id, 'p-')}</g>` +
+    `<path d="${d}" fill="none" stroke="#ffffff" stroke-width="3" stroke-linejoin="round"/>` +
+    `<path d="${d}" fill="none" stroke="#5b4a7a" stroke-width="1.2" stroke-linejoin="round"/>`;
+  return `<svg xmlns="${SVG_NS}" width="${fmt(vw)}" height="${fmt(vh)}" viewBox="${fmt(vx)} ${fmt(vy)} ${fmt(vw)} ${fmt(vh)}">\n` +
+    `<!-- ${credit}: piece ${r},${c} of ${cols}x${rows} -->\n${inner}\n</svg>\n`;
+}
+
 function render(source) {
   const [kind, ...rest] = source.split(':');
   if (rest.length === 0) return iconPicture(source);
@@ -137,6 +231,7 @@ function render(source) {
     case 'count': return countPicture(Number(rest[0]), rest[1]);
     case 'row': return rowPicture(rest.join(':').split(','));
     case 'drawn': return drawnPicture(rest.join(':'));
+    case 'jigsaw': return jigsawPicture(rest[0], rest[1], rest[2]);
     default: fail(`unknown source kind "${kind}" in "${source}"`);
   }
 }

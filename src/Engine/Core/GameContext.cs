@@ -130,20 +130,26 @@ public sealed class GameContext
 
     /// <summary>
     /// Copies <paramref name="template"/> with its subtree and components under <paramref name="parent"/>,
-    /// keeping the template's local values. The copy's behaviours wake up now if the copy is active.
+    /// keeping the template's local values. A button that shows an image inside the template shows that
+    /// image's copy. The copy's behaviours wake up now if the copy is active.
     /// </summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent)
     {
         var scene = parent?.Scene ?? Scenes.Current;
-        var copy = CopyTree(template, scene, parent, isRoot: true);
+        var copies = new Dictionary<SceneObject, SceneObject>();
+        var copy = CopyTree(template, scene, parent, isRoot: true, copies);
+        foreach (var made in copies.Values)
+            if (made.GetComponent<Button>() is { Image: { } image } button && copies.TryGetValue(image.SceneObject, out var imageCopy))
+                button.Image = imageCopy.GetComponent<Image>();
         copy.SetActiveSilently(template.ActiveSelf);
         Lifecycle.RefreshActivation(copy);
         return copy;
     }
 
-    private SceneObject CopyTree(SceneObject source, Scene scene, SceneObject? parent, bool isRoot)
+    private SceneObject CopyTree(SceneObject source, Scene scene, SceneObject? parent, bool isRoot, Dictionary<SceneObject, SceneObject> copies)
     {
         var copy = scene.Create(source.Name, parent);
+        copies[source] = copy;
         copy.Tag = source.Tag;
         if (isRoot) copy.SetActiveSilently(false);
         else copy.SetActiveSilently(source.ActiveSelf);
@@ -151,7 +157,7 @@ public sealed class GameContext
         copy.Transform.LocalScale = source.Transform.LocalScale;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;
         foreach (var c in source.Components) copy.AddComponent(c.CloneFor(copy));
-        foreach (var child in source.Transform.Children) CopyTree(child.SceneObject, scene, copy, isRoot: false);
+        foreach (var child in source.Transform.Children) CopyTree(child.SceneObject, scene, copy, isRoot: false, copies);
         return copy;
     }
 

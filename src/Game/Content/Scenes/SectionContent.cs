@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Content.Scenes.Puzzles;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 
@@ -36,6 +37,9 @@ public static class SectionContent
             case BangleNumber:
                 NumeralSectionBuilder.Build(panel, Numerals.Bengali, unlockedLevel: 3, goBack, QuizLanguage.Bengali);
                 break;
+            case Puzzle:
+                PuzzleBookBuilder.Build(panel, goBack);
+                break;
             default:
                 TitleOnly(section, panel);
                 break;
@@ -48,7 +52,6 @@ public static class SectionContent
         var picture = section switch
         {
             HumanBody => PictureIds.Person,
-            Puzzle => PictureIds.Puzzle,
             Search => PictureIds.Magnifier,
             _ => PictureIds.Books,
         };

@@ -60,4 +60,8 @@ public static class SoundIds
     public const string SectionPuzzlesBn = "voice/bn/bn-section-puzzles";
     public const string SectionFindItEn = "voice/en/section-find-it";
     public const string SectionFindItBn = "voice/bn/bn-section-find-it";
+
+    // The puzzle book's page lines.
+    public const string FindThePairsEn = "voice/en/puzzle-find-pairs";
+    public const string PutThePiecesEn = "voice/en/puzzle-put-pieces";
 }
