@@ -140,7 +140,8 @@ function drawnPicture(file) {
 // outer edges are straight. A piece file shows its cell plus a margin of JIGSAW_MARGIN x the shorter cell
 // side on every side (room for its tabs), so the piece's centre is its cell's centre.
 const JIGSAW_SIZE = 300;
-const JIGSAW_MARGIN = 0.3;
+// The tabs reach 0.3 of the shorter cell side; the rest keeps their tips (and outline) off the picture's edge.
+const JIGSAW_MARGIN = 0.36;
 const JIGSAW_BACKDROP = '<rect width="300" height="300" fill="#dff3ff"/>' +
   '<circle cx="250" cy="50" r="70" fill="#fff3c4"/><rect y="220" width="300" height="80" fill="#c8f0b8"/>';
 

@@ -12,7 +12,8 @@ namespace LittleScholar.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null)
+    /// <param name="random">The game's random numbers; by default a generator seeded with 1234, so runs repeat.</param>
+    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
         Assets = assets ?? new SteppedAssetPipeline();
@@ -25,7 +26,7 @@ public sealed class HeadlessHost
             Audio = Audio,
             Assets = Assets,
             Ads = AdNetwork,
-            Random = new SystemRandom(1234),
+            Random = random ?? new SystemRandom(1234),
         })
         {
             Screen = screen ?? new ScreenInfo(1920, 1080),

@@ -10,7 +10,7 @@ public sealed record MemoryFace(string Picture, string Voice);
 public sealed record JigsawCut(string Picture, int Columns, int Rows)
 {
     /// <summary>Each piece's picture shows a margin of this much of the shorter cell side around its cell, for the tabs.</summary>
-    public const float TabMargin = 0.3f;
+    public const float TabMargin = 0.36f;
 
     public int Pieces => Columns * Rows;
 
