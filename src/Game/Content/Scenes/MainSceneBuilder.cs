@@ -10,7 +10,7 @@ namespace LittleScholar.Game.Content.Scenes;
 /// <summary>
 /// The main menu scene. One canvas, drawn in this order (later on top): the main menu, the level menu, the
 /// seven section panels, the corner bar with the exit and home buttons, the instructions, about, settings and
-/// exit overlays, and the locked message. The home button (<c>menuBtn</c>) reloads the scene: it also shows
+/// exit overlays, and the locked message. The ads and their placement sit on their own object. The home button (<c>menuBtn</c>) reloads the scene: it also shows
 /// inside sections, where only a reload puts everything back in its place.
 /// </summary>
 public static class MainSceneBuilder
@@ -49,6 +49,7 @@ public static class MainSceneBuilder
         menu.settingsMenu = SettingsPanel.Build(kit, canvas, settings, out var settingsClose);
         menu.exitMenu = ExitPanel.Build(kit, canvas, out var exitNo);
         menu.lockedMsg = LockedMessage.Build(canvas, art);
+        MenuAds.Build(scene, menu);
 
         // Escape: the topmost shown panel's way back.
         var steps = new List<(SceneObject, Button)>
