@@ -10,7 +10,7 @@ namespace LittleScholar.Game.Content.Scenes;
 /// <summary>
 /// The main menu scene. One canvas, drawn in this order (later on top): the main menu, the level menu, the
 /// seven section panels, the corner bar with the exit and home buttons, the instructions, about, settings and
-/// exit overlays, and the locked message. The home button (<c>menuBtn</c>) reloads the scene: it also shows
+/// exit overlays, and the locked message. Over that canvas, on its own, the grown-up check. The home button (<c>menuBtn</c>) reloads the scene: it also shows
 /// inside sections, where only a reload puts everything back in its place.
 /// </summary>
 public static class MainSceneBuilder
@@ -18,6 +18,9 @@ public static class MainSceneBuilder
     public static void Build(Scene scene)
     {
         var art = new MenuArt(scene);
+        var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
+        // Before the menu's objects, so that while it shows it takes its keys before the menu's keyboard handling.
+        var grownUp = GrownUpCheckPanel.Build(scene, art, speaker);
         var canvas = UiKit.Canvas(scene, "MenuCanvas");
         var root = scene.Create("Menu");
         var menu = root.AddComponent<MenuHandler>();
@@ -29,8 +32,7 @@ public static class MainSceneBuilder
         var musicObj = scene.Create("MenuMusic");
         var music = musicObj.AddComponent(new AudioSource { Clip = art.Music, Loop = true, PlayOnLoad = true, Volume = 0.45f });
         var settings = musicObj.AddComponent(new Settings { audio = music });
-        var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
-        var kit = new MenuKit(scene, art, menu, speaker);
+        var kit = new MenuKit(scene, art, menu, speaker, grownUp);
 
         menu.mainMenu = MainMenuPanel.Build(kit, canvas);
         menu.levelMenu = LevelMenuPanel.Build(kit, canvas, out var levelBack);

@@ -8,7 +8,7 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// Settings: music on and music off (the buttons of <see cref="Shell.Settings"/>; the chosen one wears a check
-/// mark in its corner, the other an empty circle) and, behind the grown-up hold, a fresh start of progress.
+/// mark in its corner, the other an empty circle) and, behind the grown-up check, a fresh start of progress.
 /// </summary>
 public static class SettingsPanel
 {
@@ -24,8 +24,8 @@ public static class SettingsPanel
         settings.offBtn.AddListener(settings.ClickSoundOff);
 
         var reset = overlay.AddComponent<MenuReset>();
-        MenuWidgets.GrownUpNote(card, "Grown-ups: hold for 3 seconds to start over.", new Vector2(0.5f, 0.68f), 1100);
-        MenuWidgets.HoldButton(kit, card, "ResetButton", new Vector2(0.5f, 0.835f), new Vector2(520, 190), Theme.Orange, art.Seedling, "Start over", reset.ResetProgress);
+        MenuWidgets.GrownUpNote(card, "Grown-ups: press and answer a question to start over.", new Vector2(0.5f, 0.68f), 1100);
+        MenuWidgets.GrownUpButton(kit, card, "ResetButton", new Vector2(0.5f, 0.835f), new Vector2(520, 190), Theme.Orange, art.Seedling, "Start over", reset.ResetProgress);
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
     }
