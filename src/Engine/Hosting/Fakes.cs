@@ -29,11 +29,12 @@ public sealed class MemoryPreferences : IPreferences
 public sealed class RecordingDevice : IDevice
 {
     public int Vibrations { get; private set; }
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Quits > 0;
+    public int Quits { get; private set; }
     public List<string> OpenedUrls { get; } = new();
 
     public void Vibrate() => Vibrations++;
-    public void Quit() => QuitRequested = true;
+    public void Quit() => Quits++;
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 }
 
