@@ -21,7 +21,7 @@ namespace LittleScholar.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class AdOverlay
 {
-    private static readonly RlColor Backdrop = new(28, 30, 44, 248);
+    private static readonly RlColor Backdrop = new(28, 30, 44, 255);
     private static readonly RlColor Paper = new(250, 250, 247, 255);
     private static readonly RlColor Edge = new(150, 150, 160, 255);
     private static readonly RlColor TagColor = new(70, 70, 80, 255);
