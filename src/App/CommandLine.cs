@@ -3,6 +3,7 @@ using System.Globalization;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.Raylib.Window;
+using LittleScholar.Game.Ads;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Shell;
 
@@ -21,11 +22,12 @@ public static class CommandLine
         var mute = new Option<bool>("--mute") { Description = "Play no sound at all." };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames (for checks).", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture of the last frame to FILE (PNG) before quitting.", HelpName = "FILE" };
+        var noAds = new Option<bool>("--no-ads") { Description = "Turn ads off for good (stored like the settings switch, which can turn them back on)." };
         var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, story watched) and exit. Settings are kept." };
 
         var root = new RootCommand("Little Scholar: letters, numbers and little games for young children.")
         {
-            fullscreen, size, dataDir, mute, frames, screenshot, reset,
+            fullscreen, size, dataDir, mute, frames, screenshot, noAds, reset,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -41,6 +43,7 @@ public static class CommandLine
             Fullscreen = parsed.GetValue(fullscreen),
             Mute = parsed.GetValue(mute),
             ScreenshotPath = parsed.GetValue(screenshot),
+            AdCreatives = OwnAds.Creatives,
         };
         if (parsed.GetValue(size) is { } sizeText)
         {
@@ -69,6 +72,7 @@ public static class CommandLine
         var log = new ConsoleLog(error);
         var directory = DataDirectory.Resolve(parsed.GetValue(dataDir), Environment.GetEnvironmentVariable);
         var preferences = new FilePreferences(directory, log);
+        if (parsed.GetValue(noAds)) AdsSetting.Set(preferences, on: false);
         if (parsed.GetValue(reset))
         {
             ProgressReset.Apply(preferences);

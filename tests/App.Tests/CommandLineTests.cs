@@ -1,5 +1,6 @@
 using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.Platform;
+using LittleScholar.Game.Ads;
 using LittleScholar.Game.Shell;
 
 namespace LittleScholar.App.Tests;
@@ -37,7 +38,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, CommandLine.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--reset-progress" })
+        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--no-ads", "--reset-progress" })
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
     }
 
@@ -57,5 +58,14 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, after.GetInt(PreferenceKeys.SkipButtonShow));
         Assert.Equal("off", after.GetString(PreferenceKeys.Sound));
         Assert.Contains("Progress reset", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void No_ads_is_stored_for_good_and_a_progress_reset_keeps_it()
+    {
+        Assert.Equal(0, CommandLine.Run(new[] { "--no-ads", "--reset-progress", "--data-dir", dir }, new StringWriter(), new StringWriter()));
+        Assert.Equal(0, CommandLine.Run(new[] { "--reset-progress", "--data-dir", dir }, new StringWriter(), new StringWriter()));
+
+        Assert.True(AdsSetting.IsOff(new FilePreferences(dir, new RecordingLog())));
     }
 }

@@ -1,76 +1,169 @@
 using System.Numerics;
+using LittleScholar.Engine.Input;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.Raylib.Assets;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RasterAlign = LittleScholar.Engine.Raylib.Rasterizing.TextAlign;
+using RlColor = Raylib_cs.Color;
 
 namespace LittleScholar.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the simulated ads over the game: a labelled banner across the top, and a full-screen ad with a big
-/// close button. While a full-screen ad shows, it takes every press, so the game beneath cannot be touched.
+/// Draws the simulated ads over the game from one <see cref="AdScreen"/> read per frame: a banner of the
+/// standard size centred at the top, or a full-screen ad with a big close button in the top-right corner. Both
+/// carry an "Ad" tag and look like a plain card, nothing like the game's buttons. Sizes follow the window
+/// each frame, so a resize moves nothing out of place; the close button's place depends on the window alone.
+///
+/// <para>Input: while a full-screen ad is up it takes every press (a press held in the game is let go first);
+/// a press on its close button closes it at once, a press elsewhere on it, or on the banner, goes to the
+/// network as a press on the ad (which asks the game's grown-up check and opens nothing).</para>
 /// </summary>
 internal sealed class AdOverlay
 {
+    private static readonly RlColor Backdrop = new(28, 30, 44, 255);
+    private static readonly RlColor Paper = new(250, 250, 247, 255);
+    private static readonly RlColor Edge = new(150, 150, 160, 255);
+    private static readonly RlColor TagColor = new(70, 70, 80, 255);
+    private static readonly RlColor CaptionColor = new(60, 60, 70, 255);
+    private static readonly RlColor CloseColor = new(235, 80, 80, 255);
+
     private readonly SimulatedAdNetwork network;
+    private readonly PictureLibrary pictures;
     private readonly TextLibrary texts;
     private readonly ShapeLibrary shapes;
 
-    public AdOverlay(SimulatedAdNetwork network, TextLibrary texts, ShapeLibrary shapes)
+    public AdOverlay(SimulatedAdNetwork network, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
     {
         this.network = network;
+        this.pictures = pictures;
         this.texts = texts;
         this.shapes = shapes;
     }
 
-    /// <summary>True when a full-screen ad is up and took this frame's pointer input.</summary>
-    public bool TakeInput(ScreenInfo screen)
-    {
-        if (network.FullScreen is null) return false;
-        if (IsMouseButtonPressed(MouseButton.Left))
-        {
-            if (CloseButton(screen).Contains(GetMousePosition())) network.CloseFullScreen();
-            else network.PressAd();
-        }
-        return true;
-    }
-
-    public void Draw(ScreenInfo screen)
-    {
-        float scale = UI.Canvas.ScaleFor(screen);
-        if (network.VisibleBanner is not null && network.FullScreen is null)
-        {
-            float h = MathF.Max(40, 90 * scale);
-            DrawRectangle(0, 0, screen.Width, (int)h, new Raylib_cs.Color(245, 245, 245, 255));
-            DrawRectangle(0, (int)h - 2, screen.Width, 2, new Raylib_cs.Color(180, 180, 180, 255));
-            Text("Advertisement · simulated banner (no real ads on the desktop)", 34 * scale, new RectF(0, 0, screen.Width, h), new Raylib_cs.Color(90, 90, 90, 255));
-        }
-        if (network.FullScreen is { } ad)
-        {
-            DrawRectangle(0, 0, screen.Width, screen.Height, new Raylib_cs.Color(30, 25, 50, 235));
-            var full = new RectF(0, 0, screen.Width, screen.Height);
-            string kind = ad.Kind == AdKind.Rewarded ? "rewarded ad" : "full-screen ad";
-            Text($"Advertisement · simulated {kind}", 64 * scale, full with { Height = screen.Height * 0.8f }, Raylib_cs.Color.White);
-            var close = CloseButton(screen);
-            var texture = shapes.Get(SpriteShape.Circle, 0.5f, close.Width, close.Height);
-            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), close.ToRaylib(), Vector2.Zero, 0, new Raylib_cs.Color(255, 107, 107, 255));
-            Text("X", 80 * scale, close, Raylib_cs.Color.White);
-        }
-    }
-
-    private static RectF CloseButton(ScreenInfo screen)
+    /// <summary>The full-screen ad's close button: 160 reference units, a fixed inset from the top-right corner.</summary>
+    public static RectF CloseButton(ScreenInfo screen)
     {
         float side = 160 * UI.Canvas.ScaleFor(screen);
         return new RectF(screen.Width - side * 1.25f, side * 0.25f, side, side);
     }
 
-    private void Text(string text, float pixels, RectF rect, Raylib_cs.Color color)
+    /// <summary>True when an ad took this frame's pointer input, so the game must not see it.</summary>
+    public bool TakeInput(GameContext context)
     {
-        var texture = texts.Get(text, MathF.Max(8, pixels), true, RasterAlign.Center, rect.Width * 0.9f, 0);
+        var now = network.Screen;
+        var screen = context.Screen;
+        bool pressed = IsMouseButtonPressed(MouseButton.Left);
+        var at = GetMousePosition();
+        if (now.FullScreen is not null)
+        {
+            if (context.Input.IsHeld) context.Input.Enqueue(PointerEventKind.Up, context.Input.Position);
+            if (pressed)
+            {
+                if (CloseButton(screen).Contains(at)) network.CloseFullScreen();
+                else network.PressAd();
+            }
+            return true;
+        }
+        if (now.Banner is not null && pressed && SimulatedAdNetwork.BannerRect(screen).Contains(at))
+        {
+            network.PressAd();
+            return true;
+        }
+        return false;
+    }
+
+    public void Draw(ScreenInfo screen)
+    {
+        var now = network.Screen;
+        if (network.Room != AdRoom.None) Prefetch(screen);
+        if (now.FullScreen is { } full) DrawFullScreen(full, screen);
+        else if (now.Banner is { } banner) DrawBanner(banner, screen);
+    }
+
+    private void DrawBanner(AdOnScreen ad, ScreenInfo screen)
+    {
+        var rect = SimulatedAdNetwork.BannerRect(screen);
+        float h = rect.Height;
+        var pictureRect = new RectF(rect.X + h * 0.72f, rect.Y + h * 0.1f, h * 0.8f, h * 0.8f);
+        var picture = PictureFor(ad.Creative, pictureRect.Width);
+        if (picture is null && ad.Creative.Picture.Length > 0) return; // shown complete, a frame later
+        Card(rect, h * 0.04f);
+        Tag(new RectF(rect.X + h * 0.12f, rect.Y + h * 0.3f, h * 0.5f, h * 0.4f));
+        if (picture is { } texture) Picture(texture, pictureRect);
+        var captionRect = new RectF(pictureRect.XMax + h * 0.2f, rect.Y, rect.XMax - pictureRect.XMax - h * 0.4f, h);
+        Text(ad.Creative.Caption, h * 0.42f, captionRect, CaptionColor, RasterAlign.Left);
+    }
+
+    private void DrawFullScreen(AdOnScreen ad, ScreenInfo screen)
+    {
+        float scale = UI.Canvas.ScaleFor(screen);
+        DrawRectangle(0, 0, screen.Width, screen.Height, Backdrop);
+        var card = new RectF(screen.Width / 2f - 560 * scale, screen.Height / 2f - 380 * scale, 1120 * scale, 760 * scale);
+        Card(card, 8 * scale);
+        var pictureRect = new RectF(card.Center.X - 230 * scale, card.Y + 70 * scale, 460 * scale, 460 * scale);
+        if (PictureFor(ad.Creative, pictureRect.Width) is { } texture) Picture(texture, pictureRect);
+        Text(ad.Creative.Caption, 96 * scale, new RectF(card.X, pictureRect.YMax + 20 * scale, card.Width, 150 * scale), CaptionColor, RasterAlign.Center);
+
+        // The tag in the top-left corner, the close button in the top-right: neither ever moves.
+        Tag(new RectF(40 * scale, 40 * scale, 150 * scale, 100 * scale));
+        var close = CloseButton(screen);
+        var circle = shapes.Get(SpriteShape.Circle, 0.5f, close.Width, close.Height);
+        DrawTexturePro(circle, new Rectangle(0, 0, circle.Width, circle.Height), close.ToRaylib(), Vector2.Zero, 0, CloseColor);
+        float arm = close.Width * 0.22f, thick = close.Width * 0.11f;
+        var c = close.Center;
+        DrawLineEx(c + new Vector2(-arm, -arm), c + new Vector2(arm, arm), thick, RlColor.White);
+        DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, RlColor.White);
+    }
+
+    /// <summary>Asks for the creatives' pictures while the game has room for ads, so an ad shows whole when it comes.</summary>
+    private void Prefetch(ScreenInfo screen)
+    {
+        float scale = UI.Canvas.ScaleFor(screen);
+        foreach (var creative in network.Creatives)
+        {
+            PictureFor(creative, SimulatedAdNetwork.BannerSize.Y * scale * 0.8f);
+            PictureFor(creative, 460 * scale);
+        }
+    }
+
+    private Texture2D? PictureFor(AdCreative creative, float width) =>
+        creative.Picture.Length == 0 ? null : pictures.Get(creative.Picture, width);
+
+    /// <summary>A flat paper card with a thin grey edge.</summary>
+    private void Card(RectF rect, float edge)
+    {
+        var outer = shapes.Get(SpriteShape.RoundedRectangle, 0.12f, rect.Width, rect.Height);
+        DrawTexturePro(outer, new Rectangle(0, 0, outer.Width, outer.Height), rect.ToRaylib(), Vector2.Zero, 0, Edge);
+        var inner = new RectF(rect.X + edge, rect.Y + edge, rect.Width - 2 * edge, rect.Height - 2 * edge);
+        var paper = shapes.Get(SpriteShape.RoundedRectangle, 0.12f, inner.Width, inner.Height);
+        DrawTexturePro(paper, new Rectangle(0, 0, paper.Width, paper.Height), inner.ToRaylib(), Vector2.Zero, 0, Paper);
+    }
+
+    /// <summary>The "Ad" tag: white letters on a dark grey plate.</summary>
+    private void Tag(RectF rect)
+    {
+        DrawRectangleRec(rect.ToRaylib(), TagColor);
+        Text("Ad", rect.Height * 0.7f, rect, RlColor.White, RasterAlign.Center);
+    }
+
+    private static void Picture(Texture2D texture, RectF rect)
+    {
+        float aspect = (float)texture.Width / texture.Height;
+        float w = rect.Width, h = rect.Height;
+        if (w / h > aspect) w = h * aspect; else h = w / aspect;
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            new Rectangle(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h), Vector2.Zero, 0, RlColor.White);
+    }
+
+    private void Text(string text, float pixels, RectF rect, RlColor color, RasterAlign align)
+    {
+        if (text.Length == 0 || rect.Width < 1) return;
+        var texture = texts.Get(text, MathF.Max(8, pixels), true, align, 0, 0);
         float fit = MathF.Min(1, MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height));
         float w = texture.Width * fit, h = texture.Height * fit;
+        float x = align == RasterAlign.Left ? rect.X : rect.Center.X - w / 2;
         DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-            new Rectangle(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h), Vector2.Zero, 0, color);
+            new Rectangle(x, rect.Center.Y - h / 2, w, h), Vector2.Zero, 0, color);
     }
 }

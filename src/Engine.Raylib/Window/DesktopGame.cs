@@ -89,7 +89,7 @@ public static class DesktopGame
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
         var device = new DesktopDevice(log, GetTime);
-        var ads = new SimulatedAdNetwork(log);
+        var ads = new SimulatedAdNetwork(log, options.AdCreatives);
         var context = new GameContext(new PlatformServices
         {
             Preferences = preferences,
@@ -111,14 +111,14 @@ public static class DesktopGame
         var shapes = new ShapeLibrary();
         var world = new WorldRenderer(pictures, shapes);
         var ui = new UiRenderer(pictures, texts, shapes);
-        var adOverlay = new AdOverlay(ads, texts, shapes);
+        var adOverlay = new AdOverlay(ads, pictures, texts, shapes);
         long frames = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             context.Screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-            if (!adOverlay.TakeInput(context.Screen)) input.Pump(context);
+            if (!adOverlay.TakeInput(context)) input.Pump(context);
             context.Frame(GetFrameTime());
             audio.Update();
 

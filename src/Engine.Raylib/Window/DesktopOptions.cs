@@ -1,3 +1,5 @@
+using LittleScholar.Engine.Platform;
+
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>How the desktop window starts.</summary>
@@ -13,4 +15,7 @@ public sealed record DesktopOptions
 
     /// <summary>Save the picture of the last frame here before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>What the simulated ad network's ads show: the game's own pictures and lines.</summary>
+    public IReadOnlyList<AdCreative> AdCreatives { get; init; } = Array.Empty<AdCreative>();
 }

@@ -29,27 +29,51 @@ public sealed class MemoryPreferences : IPreferences
 public sealed class RecordingDevice : IDevice
 {
     public int Vibrations { get; private set; }
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Quits > 0;
+    public int Quits { get; private set; }
     public List<string> OpenedUrls { get; } = new();
 
     public void Vibrate() => Vibrations++;
-    public void Quit() => QuitRequested = true;
+    public void Quit() => Quits++;
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 }
 
-/// <summary>Records log lines; errors are kept apart so a test can fail on them.</summary>
+/// <summary>
+/// Records log lines; errors are kept apart so a test can fail on them. Safe to write from any thread (the ad
+/// network logs from its own); reads return a copy.
+/// </summary>
 public sealed class RecordingLog : ILog
 {
-    public List<string> Lines { get; } = new();
-    public List<string> Errors { get; } = new();
+    private readonly object gate = new();
+    private readonly List<string> lines = new();
+    private readonly List<string> errors = new();
 
-    public void Info(string message) => Lines.Add(message);
-    public void Warn(string message) => Lines.Add("warning: " + message);
-
-    public void Error(string message)
+    public IReadOnlyList<string> Lines
     {
-        Lines.Add("error: " + message);
-        Errors.Add(message);
+        get { lock (gate) return lines.ToArray(); }
+    }
+
+    public IReadOnlyList<string> Errors
+    {
+        get { lock (gate) return errors.ToArray(); }
+    }
+
+    public int ErrorCount
+    {
+        get { lock (gate) return errors.Count; }
+    }
+
+    public void Info(string message) => Add(message, false);
+    public void Warn(string message) => Add("warning: " + message, false);
+    public void Error(string message) => Add("error: " + message, true, message);
+
+    private void Add(string line, bool error, string? message = null)
+    {
+        lock (gate)
+        {
+            lines.Add(line);
+            if (error) errors.Add(message!);
+        }
     }
 }
 

@@ -58,9 +58,9 @@ public sealed class HeadlessHost
     {
         for (int i = 0; i < frames; i++)
         {
-            int errors = Log.Errors.Count;
+            int errors = Log.ErrorCount;
             Context.Frame(TimeStep);
-            if (FailOnError && Log.Errors.Count > errors)
+            if (FailOnError && Log.ErrorCount > errors)
                 throw new InvalidOperationException("The game logged an error: " + Log.Errors[^1]);
         }
     }

@@ -11,9 +11,24 @@ public enum Key
     Up,
     Down,
     F11,
+    Backspace,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
 }
 
-/// <summary>Keys pressed since the previous frame, set by the platform; shift state for Tab navigation.</summary>
+/// <summary>
+/// Keys pressed since the previous frame, set by the platform (digits from the main row and the keypad alike);
+/// shift state for Tab navigation. A behaviour that owns the keyboard for a while (a dialog over everything)
+/// can <see cref="Take"/> a press, so that behaviours updating after it in the frame do not see it.
+/// </summary>
 public sealed class KeyboardInput
 {
     private readonly HashSet<Key> pressed = new();
@@ -23,6 +38,9 @@ public sealed class KeyboardInput
     public void Press(Key key) => pressed.Add(key);
 
     public bool WasPressed(Key key) => pressed.Contains(key);
+
+    /// <summary>Whether <paramref name="key"/> was pressed this frame; the press is gone for later readers.</summary>
+    public bool Take(Key key) => pressed.Remove(key);
 
     internal void EndFrame() => pressed.Clear();
 }

@@ -128,57 +128,6 @@ public class MainSceneTests
     }
 
     [Fact]
-    public void LeavingNeedsAThreeSecondHoldOnYes()
-    {
-        var s = new MenuScene();
-        s.Host.Click(s.Button("ExitButton"));
-        var yes = s.Find("YesButton");
-        var hold = yes.RequireComponent<GrownUpHold>();
-
-        // A tap, and a hold let go too soon, do nothing.
-        s.Host.Click(yes.RequireComponent<Engine.UI.Button>());
-        s.Host.Advance(3.5);
-        s.Host.Press(yes);
-        s.Host.Advance(2.5);
-        Assert.InRange(hold.bar!.Value, 0.8f, 0.9f);
-        s.Host.Release();
-        Assert.Equal(0f, hold.bar.Value);
-        s.Host.Advance(1);
-        Assert.False(s.Host.Device.QuitRequested);
-
-        s.Host.Press(yes);
-        s.Host.Advance(2.9);
-        Assert.False(s.Host.Device.QuitRequested);
-        s.Host.Advance(0.15);
-        Assert.True(s.Host.Device.QuitRequested);
-        Assert.Contains("voice/en/menu-ask-grown-up", s.Host.Audio.Played);
-    }
-
-    [Fact]
-    public void FromTheKeyboardTheHoldRunsWhileTheButtonKeepsTheFocus()
-    {
-        var s = new MenuScene();
-        s.Host.Click(s.Button("AboutButton"));
-        var seeMore = s.Button("SeeMoreButton");
-        var events = s.Host.Context.EventSystem;
-        s.Host.PressKey(Key.Tab);
-        Assert.Same(seeMore, events.Focused);
-
-        s.Host.PressKey(Key.Enter);
-        s.Host.Advance(1);
-        s.Host.PressKey(Key.Tab); // focus moves away: the hold is off
-        s.Host.Advance(3);
-        Assert.Empty(s.Host.Device.OpenedUrls);
-
-        s.Host.Context.Keys.ShiftHeld = true;
-        s.Host.PressKey(Key.Tab);
-        Assert.Same(seeMore, events.Focused);
-        s.Host.PressKey(Key.Enter);
-        s.Host.Advance(3.05);
-        Assert.Equal(new[] { MenuLinks.DeveloperPage }, s.Host.Device.OpenedUrls);
-    }
-
-    [Fact]
     public void AGrownUpsResetZeroesProgressAndTheSkipFlagOnlyAndReloads()
     {
         var s = new MenuScene(progress: 3, store: p =>
@@ -189,9 +138,10 @@ public class MainSceneTests
         });
         var oldMenu = s.Menu;
         s.Host.Click(s.Button("SettingsButton"));
-        s.Host.Press(s.Find("ResetButton"));
-        s.Host.Advance(3.1);
-        s.Host.Release();
+        s.Host.Click(s.Button("ResetButton"));
+        var check = s.Host.Context.FindActive<GrownUpCheck>()!;
+        foreach (char digit in check.Question!.Answer) s.Host.Click(check.digitKeys[digit - '0']);
+        s.Host.Click(check.okKey!);
 
         Assert.Equal(new[] { "Unlocked_Level=0", "Skip_Button_Show=0" }, s.Preferences.Writes);
         Assert.Equal(1, s.Preferences.GetInt(PreferenceKeys.Timer));

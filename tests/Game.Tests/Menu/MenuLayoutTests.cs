@@ -16,7 +16,7 @@ public class MenuLayoutTests
     {
         "main", "main-after-menu2", "level-locked", "level-open", "locked-message",
         "alphabet", "bornomala", "digit", "bangleNumber", "humanbody", "puzzle", "search",
-        "instructions", "about", "settings", "exit",
+        "instructions", "about", "settings", "exit", "grown-up-check", "grown-up-locked",
     };
 
     public static TheoryData<int, int, string> Cases()
@@ -100,6 +100,16 @@ public class MenuLayoutTests
                 break;
             case "exit":
                 m.OnClickExit();
+                break;
+            case "grown-up-check" or "grown-up-locked":
+                m.OnClickExit();
+                var check = s.Host.Context.FindActive<LittleScholar.Game.Shell.GrownUpCheck>()!;
+                check.Ask(() => { });
+                if (state == "grown-up-locked")
+                {
+                    check.Type(9);
+                    check.Submit();
+                }
                 break;
             default:
                 m.OnClickPLay();

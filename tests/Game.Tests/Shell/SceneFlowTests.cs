@@ -95,7 +95,7 @@ public class SceneFlowTests
         Assert.False(loader.canvas.SceneObject.ActiveSelf);
 
         // A load button in the new scene finds the same loader and shows the view again.
-        var again = host.Scene.Create("Again", host.Scene.Roots[0]);
+        var again = host.Scene.Create("Again", host.Scene.Roots.First(r => r.Name == "MenuCanvas"));
         again.AddComponent<RectTransform>().Place(UiKit.Center, new(100, 100));
         var button = again.AddComponent(new Button { Image = again.AddComponent<Image>() });
         again.AddComponent(new LoadSceneButton { sceneToLoad = SceneNames.MainScene });

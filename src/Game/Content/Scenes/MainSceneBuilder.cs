@@ -10,14 +10,18 @@ namespace LittleScholar.Game.Content.Scenes;
 /// <summary>
 /// The main menu scene. One canvas, drawn in this order (later on top): the main menu, the level menu, the
 /// seven section panels, the corner bar with the exit and home buttons, the instructions, about, settings and
-/// exit overlays, and the locked message. The home button (<c>menuBtn</c>) reloads the scene: it also shows
-/// inside sections, where only a reload puts everything back in its place.
+/// exit overlays, and the locked message. Over that canvas, on its own, the grown-up check. The ads and their
+/// placement sit on their own object. The home button (<c>menuBtn</c>) reloads the scene: it also shows inside
+/// sections, where only a reload puts everything back in its place.
 /// </summary>
 public static class MainSceneBuilder
 {
     public static void Build(Scene scene)
     {
         var art = new MenuArt(scene);
+        var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
+        // Before the menu's objects, so that while it shows it takes its keys before the menu's keyboard handling.
+        var grownUp = GrownUpCheckPanel.Build(scene, art, speaker);
         var canvas = UiKit.Canvas(scene, "MenuCanvas");
         var root = scene.Create("Menu");
         var menu = root.AddComponent<MenuHandler>();
@@ -29,8 +33,8 @@ public static class MainSceneBuilder
         var musicObj = scene.Create("MenuMusic");
         var music = musicObj.AddComponent(new AudioSource { Clip = art.Music, Loop = true, PlayOnLoad = true, Volume = 0.45f });
         var settings = musicObj.AddComponent(new Settings { audio = music });
-        var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
-        var kit = new MenuKit(scene, art, menu, speaker);
+        var kit = new MenuKit(scene, art, menu, speaker, grownUp);
+        var ads = MenuAds.Create(kit);
 
         menu.mainMenu = MainMenuPanel.Build(kit, canvas);
         menu.levelMenu = LevelMenuPanel.Build(kit, canvas, out var levelBack);
@@ -46,9 +50,10 @@ public static class MainSceneBuilder
 
         menu.instructionMenu = InstructionsPanel.Build(kit, canvas, out var instructionsClose);
         menu.aboutMenu = AboutPanel.Build(kit, canvas, out var aboutClose);
-        menu.settingsMenu = SettingsPanel.Build(kit, canvas, settings, out var settingsClose);
+        menu.settingsMenu = SettingsPanel.Build(kit, canvas, settings, ads, out var settingsClose);
         menu.exitMenu = ExitPanel.Build(kit, canvas, out var exitNo);
         menu.lockedMsg = LockedMessage.Build(canvas, art);
+        MenuAds.Place(ads, kit);
 
         // Escape: the topmost shown panel's way back.
         var steps = new List<(SceneObject, Button)>

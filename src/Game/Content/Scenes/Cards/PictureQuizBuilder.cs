@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Ads;
 using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
@@ -93,6 +94,7 @@ public static class PictureQuizBuilder
     {
         var scene = games.Scene;
         var win = UiKit.Group(games, WordGame.WinPageName, active: false);
+        win.AddComponent<NaturalBreak>();
         var fanfare = Sound(win, SoundIds.Win);
         fanfare.PlayOnLoad = true;
         win.AddComponent(new VoiceOnShow { voice = Sound(win, language.WinVoice), delay = PraiseDelay });

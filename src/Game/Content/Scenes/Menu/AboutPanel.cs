@@ -20,10 +20,10 @@ public static class AboutPanel
         var overlay = MenuWidgets.Overlay(canvas, "About", new Vector2(1400, 880), "About", out var card);
         var text = UiKit.Label(card, "Credits", Credits, 40, new Vector2(0.5f, 0.42f), new Vector2(1240, 420));
         text.Align = TextAlign.Left;
-        MenuWidgets.GrownUpNote(card, "Grown-ups: hold a button for 3 seconds.", new Vector2(0.5f, 0.7f), 1000);
+        MenuWidgets.GrownUpNote(card, "Grown-ups: press a button and answer a question.", new Vector2(0.5f, 0.7f), 1000);
         var foot = new Vector2(0.5f, 0.855f);
-        MenuWidgets.HoldButton(kit, card, "SeeMoreButton", foot, new Vector2(420, 190), Theme.Ocean, kit.Art.Star, "More games", kit.Menu.OnClickSeeMore, new Vector2(-260, 0));
-        MenuWidgets.HoldButton(kit, card, "PolicyButton", foot, new Vector2(420, 190), Theme.Grape, kit.Art.Info, "Privacy", kit.Menu.OnClickPolicy, new Vector2(260, 0));
+        MenuWidgets.GrownUpButton(kit, card, "SeeMoreButton", foot, new Vector2(420, 190), Theme.Ocean, kit.Art.Star, "More games", kit.Menu.OnClickSeeMore, new Vector2(-260, 0));
+        MenuWidgets.GrownUpButton(kit, card, "PolicyButton", foot, new Vector2(420, 190), Theme.Grape, kit.Art.Info, "Privacy", kit.Menu.OnClickPolicy, new Vector2(260, 0));
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
     }

@@ -5,7 +5,7 @@ using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
-/// <summary>The exit confirmation: a big "stay" and a "leave" that a grown-up holds for three seconds.</summary>
+/// <summary>The exit confirmation: a big "stay" and a "leave" behind the grown-up check.</summary>
 public static class ExitPanel
 {
     public static SceneObject Build(MenuKit kit, SceneObject canvas, out Button no)
@@ -18,8 +18,8 @@ public static class ExitPanel
         var row = new Vector2(0.5f, 0.69f);
         no = UiKit.Button(card, "NoButton", row, new Vector2(420, 250), Theme.Leaf, art.BackArrow, "No, stay", new Vector2(-250, 0));
         no.AddListener(kit.Menu.OnClickExitNo);
-        MenuWidgets.HoldButton(kit, card, "YesButton", row, new Vector2(420, 250), Theme.Coral, art.Door, "Yes", kit.Menu.OnClickExitYes, new Vector2(250, 0));
-        MenuWidgets.GrownUpNote(card, "Grown-ups: hold Yes for 3 seconds.", new Vector2(0.5f, 0.92f), 1000);
+        MenuWidgets.GrownUpButton(kit, card, "YesButton", row, new Vector2(420, 250), Theme.Coral, art.Door, "Yes", kit.Menu.OnClickExitYes, new Vector2(250, 0));
+        MenuWidgets.GrownUpNote(card, "Grown-ups: press Yes and answer a question.", new Vector2(0.5f, 0.92f), 1000);
         return overlay;
     }
 }

@@ -4,7 +4,10 @@ using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
-/// <summary>The main menu panel: the game's name, a big Play button and three small ones (how to play, about, settings).</summary>
+/// <summary>
+/// The main menu panel: the game's name, a big Play button and three small ones (how to play, about, settings).
+/// The name sits low enough to leave the top middle, between the corner buttons, to the ad banner.
+/// </summary>
 public static class MainMenuPanel
 {
     public static SceneObject Build(MenuKit kit, SceneObject canvas)
@@ -12,7 +15,7 @@ public static class MainMenuPanel
         var art = kit.Art;
         var menu = kit.Menu;
         var panel = UiKit.Panel(canvas, "MainMenu", Theme.Sky);
-        var title = UiKit.Label(panel, "Title", "Little Scholar", Theme.TitleSize, new Vector2(0.5f, 0.16f), new Vector2(1300, 170), bold: true, color: Color.White);
+        var title = UiKit.Label(panel, "Title", "Little Scholar", Theme.TitleSize, new Vector2(0.5f, 0.25f), new Vector2(1300, 170), bold: true, color: Color.White);
         title.Outline = 6;
         UiKit.Picture(panel, "Books", art.Books, new Vector2(0.22f, 0.54f), new Vector2(300, 300));
         UiKit.Picture(panel, "Balloon", art.Balloon, new Vector2(0.78f, 0.54f), new Vector2(300, 300));

@@ -32,6 +32,7 @@ public sealed class MenuArt
         Person = scene.Picture(PictureIds.Person);
         Puzzle = scene.Picture(PictureIds.Puzzle);
         Magnifier = scene.Picture(PictureIds.Magnifier);
+        Hourglass = scene.Picture(PictureIds.Hourglass);
 
         Music = scene.Sound(SoundIds.MenuMusic);
         Tap = scene.Sound(SoundIds.Tap);
@@ -42,6 +43,7 @@ public sealed class MenuArt
         SoundOn = scene.Sound(SoundIds.SoundOnEn);
         SoundOff = scene.Sound(SoundIds.SoundOffEn);
         AskGrownUp = scene.Sound(SoundIds.AskGrownUpEn);
+        Wrong = scene.Sound(SoundIds.Wrong);
         SectionNames = new Dictionary<string, AudioClip>
         {
             [SectionContent.Alphabet] = scene.Sound(SoundIds.SectionEnglishLettersEn),
@@ -77,6 +79,7 @@ public sealed class MenuArt
     public Sprite Person { get; }
     public Sprite Puzzle { get; }
     public Sprite Magnifier { get; }
+    public Sprite Hourglass { get; }
 
     public AudioClip Music { get; }
     public AudioClip Tap { get; }
@@ -87,6 +90,7 @@ public sealed class MenuArt
     public AudioClip SoundOn { get; }
     public AudioClip SoundOff { get; }
     public AudioClip AskGrownUp { get; }
+    public AudioClip Wrong { get; }
 
     /// <summary>The spoken name of each section, by section name.</summary>
     public IReadOnlyDictionary<string, AudioClip> SectionNames { get; }

@@ -5,8 +5,11 @@ using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
-/// <summary>What every part of the main menu's builder shares: the scene, its art, the menu and the speaker.</summary>
-public sealed record MenuKit(Scene Scene, MenuArt Art, MenuHandler Menu, AudioSource Speaker)
+/// <summary>
+/// What every part of the main menu's builder shares: the scene, its art, the menu, the speaker and the grown-up
+/// check that stands in front of every way out.
+/// </summary>
+public sealed record MenuKit(Scene Scene, MenuArt Art, MenuHandler Menu, AudioSource Speaker, GrownUpCheck GrownUp)
 {
     /// <summary>Makes <paramref name="button"/> speak <paramref name="line"/> when pressed (after its other listeners).</summary>
     public PressVoice Voice(Button button, AudioClip? line, Button? level = null)

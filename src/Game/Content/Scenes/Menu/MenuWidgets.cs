@@ -2,11 +2,10 @@ using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
-using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
-/// <summary>The menu's recurring pieces: corner buttons, overlay cards, close buttons and grown-up hold buttons.</summary>
+/// <summary>The menu's recurring pieces: corner buttons, overlay cards, close buttons and grown-up buttons.</summary>
 public static class MenuWidgets
 {
     /// <summary>Gap between a corner button and the window's edge, in reference units.</summary>
@@ -47,24 +46,14 @@ public static class MenuWidgets
     }
 
     /// <summary>
-    /// A button that calls <paramref name="onHeld"/> only after a three-second hold, with a bar along its foot
-    /// filling up meanwhile; pressing it says "ask a grown-up".
+    /// A button for grown-ups: a press opens the grown-up check, and <paramref name="onPassed"/> runs only once the
+    /// check is answered (the check says "ask a grown-up" as it opens).
     /// </summary>
-    public static Button HoldButton(MenuKit kit, SceneObject parent, string name, Vector2 anchor, Vector2 size, Color color,
-        Sprite icon, string caption, Action onHeld, Vector2 offset = default)
+    public static Button GrownUpButton(MenuKit kit, SceneObject parent, string name, Vector2 anchor, Vector2 size, Color color,
+        Sprite? icon, string caption, Action onPassed, Vector2 offset = default)
     {
-        var obj = UiKit.Card(parent, name, anchor, size, color, offset);
-        var button = obj.AddComponent(new Button { Image = obj.GetComponent<Image>() });
-        float side = MathF.Min(size.X * 0.5f, size.Y * 0.5f);
-        UiKit.Picture(obj, "Icon", icon, new Vector2(0.5f, 0.33f), new Vector2(side, side));
-        var label = UiKit.Label(obj, "Caption", caption, 44, new Vector2(0.5f, 0.7f), new Vector2(size.X - 24, 60), color: Color.White, bold: true);
-        label.Outline = 3;
-        var bar = UiKit.Bar(obj, "HoldBar", new Vector2(0.5f, 0.88f), new Vector2(size.X * 0.78f, 22));
-        bar.BackgroundColor = new Color(1, 1, 1, 0.45f);
-        bar.FillColor = Theme.Sunny;
-        var hold = obj.AddComponent(new GrownUpHold { button = button, bar = bar, onHeld = onHeld });
-        button.AddListener(hold.Begin);
-        kit.Voice(button, kit.Art.AskGrownUp);
+        var button = UiKit.Button(parent, name, anchor, size, color, icon, caption, offset);
+        button.AddListener(() => kit.GrownUp.Ask(onPassed));
         return button;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Ads;
+using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
 
@@ -8,14 +10,16 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// Settings: music on and music off (the buttons of <see cref="Shell.Settings"/>; the chosen one wears a check
-/// mark in its corner, the other an empty circle) and, behind the grown-up hold, a fresh start of progress.
+/// mark in its corner, the other an empty circle) and, behind the grown-up check, three buttons for grown-ups:
+/// a fresh start of progress, the ads switch and a rewarded ad to support the game, with a line under them
+/// that tells how the ad went.
 /// </summary>
 public static class SettingsPanel
 {
-    public static SceneObject Build(MenuKit kit, SceneObject canvas, Settings settings, out Button close)
+    public static SceneObject Build(MenuKit kit, SceneObject canvas, Settings settings, AdPlacement ads, out Button close)
     {
         var art = kit.Art;
-        var overlay = MenuWidgets.Overlay(canvas, "Settings", new Vector2(1400, 880), "Settings", out var card);
+        var overlay = MenuWidgets.Overlay(canvas, "Settings", new Vector2(1700, 960), "Settings", out var card);
         settings.onBtnSprite = art.Check;
         settings.offBtnSprite = UiKit.CircleShape;
         settings.onBtn = SoundButton(kit, card, "SoundOnButton", art.SpeakerOn, Theme.Ocean, -220, settings.offBtnSprite, art.SoundOn);
@@ -24,8 +28,16 @@ public static class SettingsPanel
         settings.offBtn.AddListener(settings.ClickSoundOff);
 
         var reset = overlay.AddComponent<MenuReset>();
-        MenuWidgets.GrownUpNote(card, "Grown-ups: hold for 3 seconds to start over.", new Vector2(0.5f, 0.68f), 1100);
-        MenuWidgets.HoldButton(kit, card, "ResetButton", new Vector2(0.5f, 0.835f), new Vector2(520, 190), Theme.Orange, art.Seedling, "Start over", reset.ResetProgress);
+        MenuWidgets.GrownUpNote(card, "Grown-ups: press and answer a question to start over or to change the ads.", new Vector2(0.5f, 0.6f), 1500);
+        var row = new Vector2(0.5f, 0.76f);
+        var buttonSize = new Vector2(440, 190);
+        MenuWidgets.GrownUpButton(kit, card, "ResetButton", row, buttonSize, Theme.Orange, art.Seedling, "Start over", reset.ResetProgress, new Vector2(-570, 0));
+
+        var adsSwitch = overlay.AddComponent<AdsSwitch>();
+        var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, null, AdsSwitch.OnCaption, adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
+        adsSwitch.caption = switchButton.SceneObject.FindChild("Caption")!.GetComponent<Label>();
+        MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), "support us: watch an ad", ads.WatchRewardedAd, new Vector2(490, 0));
+        ads.rewardStatus = UiKit.Label(card, "RewardStatus", "", 36, new Vector2(0.5f, 0.91f), new Vector2(1500, 56), color: Theme.Ink);
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
     }

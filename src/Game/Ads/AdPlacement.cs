@@ -1,0 +1,187 @@
+using System.Runtime.CompilerServices;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Shell;
+
+namespace LittleScholar.Game.Ads;
+
+/// <summary>
+/// Where and when the menu scene's <see cref="AdMobManager"/> may show ads, by the rules of children's app
+/// stores. Each frame, after everything else has moved, it tells the network where there is room:
+/// <list type="bullet">
+/// <item>the banner only while the main menu panel is shown with nothing over it (a fresh banner ad each
+/// time the panel is shown); never on a loading view, in a section or over an overlay;</item>
+/// <item>an interstitial only at a natural break: requested when a game book is finished
+/// (<see cref="BreakDue"/>, from a <see cref="NaturalBreak"/> page) and shown once the child is back at the
+/// level menu with nothing over it, at most once every <see cref="breakGapSeconds"/> of play;</item>
+/// <item>a rewarded ad only when a grown-up asked for it in the settings panel, while that panel is shown;
+/// it grants nothing;</item>
+/// <item>none at all while ads are off (<see cref="AdsSetting"/>).</item>
+/// </list>
+/// A press on an ad is sent to the grown-up check before the ad may leave the game. When the scene goes, it
+/// takes all room away, so no ad outlives the scene on screen.
+/// </summary>
+public sealed class AdPlacement : Behaviour
+{
+    public AdMobManager? adMobManager;
+    public SceneObject? mainMenu;
+    public SceneObject? levelMenu;
+    public SceneObject? settingsMenu;
+
+    /// <summary>Overlays that cover the menu panels; while one is shown, no ad shows beneath or over it.</summary>
+    public SceneObject[] covers = Array.Empty<SceneObject>();
+
+    /// <summary>Asks the grown-up check and runs the action once it is passed.</summary>
+    public Action<Action>? askGrownUp;
+
+    /// <summary>The settings panel's line about the rewarded ad (getting one, thanks, none to be had).</summary>
+    public Label? rewardStatus;
+
+    public double breakGapSeconds = 600;
+    public double rewardWaitSeconds = 10;
+
+    private AdBreakClock? clock;
+    private bool bannerCreated;
+    private bool bannerLoadedForThisShowing;
+    private bool breakPending;
+    private double rewardWaitEnds = double.NegativeInfinity;
+    private Action<Action>? leavingCheck;
+
+    public const string RewardLoading = "Getting an ad…";
+    public const string RewardThanks = "Thank you for supporting us!";
+    public const string RewardNone = "No ad right now. Thank you anyway!";
+    public const string RewardAdsOff = "Ads are off.";
+
+    private IAdNetwork? Network => Context.Ads;
+    private bool AdsOn => Network is not null && !AdsSetting.IsOff(Context.Preferences);
+
+    protected override void Awake()
+    {
+        clock = AdBreakClock.Of(SceneObject.Scene);
+        leavingCheck = proceed => askGrownUp?.Invoke(proceed);
+        if (Network is { } network) network.LeavingCheck = leavingCheck;
+    }
+
+    /// <summary>A game book was finished: an interstitial is requested now, to show back at the level menu.</summary>
+    public void BreakDue()
+    {
+        if (!AdsOn || !clock!.Allows(Time.TimeSeconds, breakGapSeconds)) return;
+        adMobManager!.RequestInterstitial();
+        breakPending = true;
+    }
+
+    /// <summary>A grown-up chose to watch an ad to support the game (call it behind the grown-up check).</summary>
+    public void WatchRewardedAd()
+    {
+        if (!AdsOn)
+        {
+            SetStatus(RewardAdsOff);
+            return;
+        }
+        adMobManager!.RequestRewardedAd();
+        rewardWaitEnds = Time.TimeSeconds + rewardWaitSeconds;
+        SetStatus(RewardLoading);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Network is not { } network) return;
+        if (!AdsOn || LoadingViewShown())
+        {
+            breakPending = false;
+            network.Room = AdRoom.None;
+            return;
+        }
+        bool covered = AnyCover();
+        bool onMainMenu = mainMenu!.ActiveInHierarchy && !covered;
+        bool atLevelMenu = levelMenu!.ActiveInHierarchy && !covered;
+        bool inSettings = settingsMenu!.ActiveInHierarchy && !CoveredAbove(settingsMenu);
+        bool waitingForReward = rewardWaitEnds > double.NegativeInfinity;
+
+        var room = AdRoom.None;
+        if (onMainMenu)
+        {
+            room |= AdRoom.Banner;
+            if (!bannerLoadedForThisShowing) LoadBanner();
+        }
+        if (!mainMenu.ActiveInHierarchy) bannerLoadedForThisShowing = false;
+
+        // A full-screen ad keeps its room only where it may be: at the level menu after a break, or in the
+        // settings for the ad a grown-up asked for. Anywhere else, taking the room away closes it.
+        bool breakNow = breakPending && clock!.Allows(Time.TimeSeconds, breakGapSeconds);
+        if ((atLevelMenu && (breakNow || network.ShowingFullScreen)) || (inSettings && (waitingForReward || network.ShowingFullScreen)))
+            room |= AdRoom.FullScreen;
+        network.Room = room;
+
+        if (atLevelMenu && breakNow)
+        {
+            adMobManager!.ShowInterestitialAd();
+            if (network.ShowingFullScreen)
+            {
+                breakPending = false;
+                clock!.lastShownAt = Time.TimeSeconds;
+            }
+        }
+        if (waitingForReward)
+        {
+            if (inSettings) adMobManager!.ShowRewardedAd();
+            if (network.ShowingFullScreen) EndRewardWait(RewardThanks);
+            else if (Time.TimeSeconds >= rewardWaitEnds || !settingsMenu.ActiveInHierarchy) EndRewardWait(RewardNone);
+        }
+    }
+
+    protected override void OnDisable() => TakeAllRoom();
+
+    protected override void OnDestroy() => TakeAllRoom();
+
+    private void TakeAllRoom()
+    {
+        if (Network is not { } network) return;
+        network.Room = AdRoom.None;
+        if (network.LeavingCheck == leavingCheck) network.LeavingCheck = null;
+    }
+
+    private void LoadBanner()
+    {
+        if (!bannerCreated)
+        {
+            RequestBanner(adMobManager!);
+            bannerCreated = true;
+        }
+        adMobManager!.ShowBannerView();
+        bannerLoadedForThisShowing = true;
+    }
+
+    private void EndRewardWait(string status)
+    {
+        rewardWaitEnds = double.NegativeInfinity;
+        SetStatus(status);
+    }
+
+    private void SetStatus(string text)
+    {
+        if (rewardStatus is not null) rewardStatus.Text = text;
+    }
+
+    private bool AnyCover()
+    {
+        foreach (var cover in covers)
+            if (cover.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>True when a cover other than <paramref name="panel"/> itself is shown (the grown-up check over the settings).</summary>
+    private bool CoveredAbove(SceneObject panel)
+    {
+        foreach (var cover in covers)
+            if (cover != panel && cover.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    private bool LoadingViewShown() => Context.FindActive<ProgressSceneLoader>() is { operation: not null };
+
+    /// <summary>The banner is created by its private operation, which the content calls by name.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "RequestBanner")]
+    private static extern void RequestBanner(AdMobManager manager);
+}
