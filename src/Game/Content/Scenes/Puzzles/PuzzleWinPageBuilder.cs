@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Game.Ads;
 using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
@@ -26,6 +27,7 @@ public static class PuzzleWinPageBuilder
     {
         var scene = win.Scene;
         PageParts.Backdrop(win, Theme.Sky);
+        win.AddComponent<NaturalBreak>();
         foreach (var (x, picture, start) in Balloons)
         {
             var balloon = UiKit.Picture(win, "Balloon", scene.Picture(picture), new Vector2(x, 1f), new Vector2(200, 200), new Vector2(0, 120));
