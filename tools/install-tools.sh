@@ -4,7 +4,7 @@
 set -euo pipefail
 apt-get update
 apt-get install -y --no-install-recommends \
-  sox libsox-fmt-all vorbis-tools \
-  festival festvox-us-slt-hts espeak-ng \
+  sox libsox-fmt-all vorbis-tools ffmpeg \
+  festival festvox-us-slt-hts espeak-ng pocketsphinx pocketsphinx-en-us python3 \
   fonts-sil-andika fonts-noto-core \
   nodejs npm

@@ -20,6 +20,9 @@ internal static class ContactSheet
 {
     private const int Width = 2560, Height = 1600;
 
+    /// <summary>A caption's width as a share of its cell: the captions' centres are 0.46 apart, so this leaves a gap.</summary>
+    private const float CaptionWidth = 0.4f;
+
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -86,8 +89,9 @@ internal static class ContactSheet
             UiKit.Label(cell, "Title", title, ch * 0.18f, new Vector2(0.5f, 0.12f), new Vector2(cw, ch * 0.22f), bold: true);
             UiKit.Picture(cell, "P1", scene.Picture(pic1), new Vector2(0.27f, 0.5f), new Vector2(cw * 0.42f, ch * 0.42f));
             UiKit.Picture(cell, "P2", scene.Picture(pic2), new Vector2(0.73f, 0.5f), new Vector2(cw * 0.42f, ch * 0.42f));
-            UiKit.Label(cell, "C1", cap1, ch * 0.1f, new Vector2(0.27f, 0.86f), new Vector2(cw * 0.48f, ch * 0.2f));
-            UiKit.Label(cell, "C2", cap2, ch * 0.1f, new Vector2(0.73f, 0.86f), new Vector2(cw * 0.48f, ch * 0.2f));
+            // Each caption keeps to its own picture's half, with a gap between the two, so long words never run together.
+            UiKit.Label(cell, "C1", cap1, ch * 0.1f, new Vector2(0.27f, 0.86f), new Vector2(cw * CaptionWidth, ch * 0.2f));
+            UiKit.Label(cell, "C2", cap2, ch * 0.1f, new Vector2(0.73f, 0.86f), new Vector2(cw * CaptionWidth, ch * 0.2f));
         }
     }
 }

@@ -1,5 +1,4 @@
-;; The English voice: festival's cmu_us_slt_arctic_hts, spoken about 15% slower than its
-;; default ("-r" is the HTS engine's speed; below 1 is slower), which suits young listeners.
-(set! cmu_us_slt_arctic_hts::hts_engine_params
-      (append cmu_us_slt_arctic_hts::hts_engine_params '(("-r" 0.85))))
+;; The English voice: festival's cmu_us_slt_arctic_hts. make-voices.sh then sets its speed
+;; ("-r" of the HTS engine; below 1 is slower) for each kind of line and selects the voice again
+;; so the speed takes effect.
 (voice_cmu_us_slt_arctic_hts)

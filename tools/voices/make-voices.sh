@@ -5,17 +5,41 @@
 #   tools/voices/make-voices.sh --force    make every file again
 #   tools/voices/make-voices.sh --jobs 4   run 4 at a time (default: all cores)
 #
-# English is spoken by festival with the cmu_us_slt_arctic_hts voice, a little slowed down
-# (festival-voice.scm; Debian: festival, festvox-us-slt-hts), Bengali by espeak-ng
-# (espeak-ng), a little slower than its default. A line's optional fourth column is what
-# the engine reads in place of its text.
-# Then sox (sox, libsox-fmt-all) trims the silence at both ends, makes it mono 22050 Hz,
-# normalises the peak to -3 dB and encodes Ogg Vorbis. Each file carries an LSVOICE
-# comment with a hash of what made it, so an unchanged line is skipped.
+# English is spoken by festival with the cmu_us_slt_arctic_hts voice (festival-voice.scm; Debian:
+# festival, festvox-us-slt-hts), slowed down for young listeners and slowest for letter names; Bengali by espeak-ng (espeak-ng), a little slower than
+# its default. A line's optional fourth column is what the engine reads in place of its text.
+# Then sox (sox, libsox-fmt-all) trims the silence at both ends and puts back 0.15 s on each
+# side (a recogniser, like a child, needs a moment of quiet to hear where a word starts), and
+# makes it mono 22050 Hz; ffmpeg (ffmpeg) measures its loudness (EBU R128) and brings it to
+# the same loudness as every other voice, with a limiter that keeps peaks below -1 dBFS; sox
+# encodes Ogg Vorbis. Each file carries an LSVOICE comment with a hash of what made it, so an
+# unchanged line is skipped.
 set -euo pipefail
 
 # Bump when the way voices are made changes, so that every file is made again.
-PIPELINE="4 festival:cmu_us_slt_arctic_hts:r0.85 espeak-ng:bn:s135 sox:22050:mono:trim0.05%:norm-3:q4"
+PIPELINE="5 festival:cmu_us_slt_arctic_hts espeak-ng:bn:s135 sox:22050:mono:trim0.05%:pad0.15 r128:-18:limit-2.5 q4"
+
+# The loudness every voice is brought to (integrated, EBU R128), and the ceiling for its peaks
+# (well under -1 dBFS: Vorbis encoding can push a peak up by almost 1 dB).
+LOUDNESS_TARGET=-18
+PEAK_LIMIT_DB=-2.5
+# Seconds of silence kept before and after the speech.
+PAD=0.15
+
+# Festival's speed for a line ("-r" of the HTS engine; below 1 is slower): letter names are said
+# slowest, everything else a little slower than the voice's own pace, which suits young listeners.
+english_rate() {
+  case "$1" in
+    letter-?-name) echo 0.72 ;;
+    *) echo 0.78 ;;
+  esac
+}
+
+# Integrated loudness of a file in LUFS, as ffmpeg's EBU R128 meter gives it.
+loudness() {
+  ffmpeg -hide_banner -nostats -i "$1" -af ebur128 -f null - 2>&1 |
+    awk '/Integrated loudness:/ { s = 1 } s && /I:/ { print $2; exit }'
+}
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 table="$here/utterances.tsv"
@@ -28,7 +52,9 @@ one() {
   [ -n "$spoken" ] || spoken="$text"
   local dest="$out/$lang/$id.ogg"
   local stamp
-  stamp="$(printf '%s\t%s\t%s' "$PIPELINE" "$lang" "$spoken" | sha1sum | cut -c1-16)"
+  local rate=""
+  [ "$lang" = en ] && rate="$(english_rate "$id")"
+  stamp="$(printf '%s\t%s\t%s\t%s' "$PIPELINE" "$lang" "$rate" "$spoken" | sha1sum | cut -c1-16)"
   if [ "$force" != 1 ] && [ -f "$dest" ] && vorbiscomment -l "$dest" 2>/dev/null | grep -qx "LSVOICE=$stamp"; then
     echo skip
     return
@@ -37,15 +63,27 @@ one() {
   tmp="$(mktemp -d)"
   printf '%s\n' "$spoken" >"$tmp/in.txt"
   case "$lang" in
-    en) text2wave -eval "$here/festival-voice.scm" -o "$tmp/raw.wav" "$tmp/in.txt" 2>"$tmp/err" ;;
+    en) text2wave -eval "$here/festival-voice.scm" \
+          -eval "(set! cmu_us_slt_arctic_hts::hts_engine_params (append cmu_us_slt_arctic_hts::hts_engine_params '((\"-r\" $rate))))" \
+          -eval "(voice_cmu_us_slt_arctic_hts)" \
+          -o "$tmp/raw.wav" "$tmp/in.txt" 2>"$tmp/err" ;;
     bn) espeak-ng -v bn -s 135 -b 1 -f "$tmp/in.txt" -w "$tmp/raw.wav" 2>"$tmp/err" ;;
     *) echo "make-voices: $id: unknown language '$lang'" >&2; rm -rf "$tmp"; return 1 ;;
   esac || { echo "make-voices: $id: speech engine failed: $(cat "$tmp/err")" >&2; rm -rf "$tmp"; return 1; }
   mkdir -p "$out/$lang"
-  sox "$tmp/raw.wav" -c 1 "$tmp/trim.wav" gain -6 rate 22050 \
+  # A few milliseconds of fade at each end of the speech so a trimmed edge never clicks.
+  sox "$tmp/raw.wav" -c 1 -b 16 "$tmp/cut.wav" gain -6 rate 22050 \
     silence 1 0.01 0.05% reverse silence 1 0.01 0.05% reverse
-  # A few milliseconds of fade at each end so a trimmed edge never clicks.
-  sox "$tmp/trim.wav" -C 4 --comment "LSVOICE=$stamp" "$tmp/out.ogg" fade t 0.005 -0 0.02 norm -3
+  sox "$tmp/cut.wav" "$tmp/trim.wav" fade t 0.005 -0 0.02 pad "$PAD" "$PAD"
+  local measured gain ceiling
+  measured="$(loudness "$tmp/trim.wav")"
+  gain="$(awk -v t="$LOUDNESS_TARGET" -v m="$measured" 'BEGIN { printf "%.2f", t - m }')"
+  ceiling="$(awk -v p="$PEAK_LIMIT_DB" 'BEGIN { printf "%.4f", 10 ^ (p / 20) }')"
+  # The limiter only acts on the rare peak the gain pushes over the ceiling; it delays nothing.
+  ffmpeg -hide_banner -loglevel error -i "$tmp/trim.wav" -af \
+    "volume=${gain}dB,alimiter=limit=${ceiling}:attack=2:release=40:level=disabled:latency=1" \
+    -c:a pcm_s24le "$tmp/level.wav"
+  sox "$tmp/level.wav" -C 4 --comment "LSVOICE=$stamp" "$tmp/out.ogg"
   mv "$tmp/out.ogg" "$dest"
   rm -rf "$tmp"
   echo made
@@ -66,7 +104,7 @@ while [ $# -gt 0 ]; do
   esac
   shift
 done
-for tool in text2wave espeak-ng sox vorbiscomment; do
+for tool in text2wave espeak-ng sox ffmpeg vorbiscomment; do
   command -v "$tool" >/dev/null || { echo "make-voices: $tool is missing (see tools/README.md)" >&2; exit 1; }
 done
 

@@ -33,6 +33,25 @@ public class QuizQuestionsTests
 
     [Theory]
     [MemberData(nameof(LetterSets))]
+    public void No_wrong_picture_starts_with_the_right_words_first_letter_or_sound(string set)
+    {
+        var cards = set == "en" ? EnglishLetters.All : BengaliLetters.All;
+        var words = cards.SelectMany(c => new[] { c.Word1, c.Word2 }).ToList();
+        var clashes = new List<string>();
+        foreach (var q in QuizQuestions.ForLetters(cards))
+        {
+            var right = words.First(w => w.Picture == q.Pictures[q.Right]);
+            foreach (var wrong in q.Pictures.Where((_, i) => i != q.Right).SelectMany(p => words.Where(w => w.Picture == p)))
+            {
+                if (char.ToUpperInvariant(wrong.Caption[0]) == char.ToUpperInvariant(right.Caption[0]) || FirstSounds.Of(wrong) == FirstSounds.Of(right))
+                    clashes.Add($"'{q.Prompt}': {right.Caption} with {wrong.Caption}");
+            }
+        }
+        Assert.Empty(clashes);
+    }
+
+    [Theory]
+    [MemberData(nameof(LetterSets))]
     public void Each_numeral_page_shows_its_count_among_counts_at_least_two_apart(string set)
     {
         var numerals = set == "en" ? Numerals.English : Numerals.Bengali;

@@ -2,9 +2,9 @@ namespace LittleScholar.Game.Content.Tables;
 
 /// <summary>The 50 Bengali letter cards: the 11 vowels, then the 39 consonants, in teaching order.</summary>
 /// <remarks>
-/// Text is NFC except that ড় ঢ় য় stay single code points (U+09DC, U+09DD, U+09DF); Unicode's NFC would
+/// Text is NFC except that ড় ঢ় য় stay single code points (U+09DC, U+09DD, U+09DF); Unicode's NFC would
 /// split them into a base letter and a nukta. Letters that no everyday word begins with
-/// (ঙ ঞ ণ ড় ঢ় য় ৎ ং ঃ ঁ) have two words that contain them and are marked <see cref="LetterCard.ContainsOnly"/>;
+/// (ঙ ঞ ণ ড় ঢ় য় ৎ ং ঃ ঁ) have two words that contain them and are marked <see cref="LetterCard.ContainsOnly"/>;
 /// for ঈ ঊ ঋ ঔ the first word begins with the letter and the second carries its vowel sign.
 /// </remarks>
 public static class BengaliLetters
@@ -40,7 +40,7 @@ public static class BengaliLetters
             new WordPicture("বৃষ্টি", "rain", "bn/bn-word-brishti"),
             "bn/bn-letter-07-name", "bn/bn-letter-07-leadin", "bn/bn-quiz-letter-07"),
         new LetterCard("এ", "এ",
-            new WordPicture("এক", "count-1", "bn/bn-word-ek"),
+            new WordPicture("এক", "one-finger", "bn/bn-word-ek"),
             new WordPicture("এরোপ্লেন", "airplane", "bn/bn-word-eroplen"),
             "bn/bn-letter-08-name", "bn/bn-letter-08-leadin", "bn/bn-quiz-letter-08"),
         new LetterCard("ঐ", "ঐ",
@@ -49,7 +49,7 @@ public static class BengaliLetters
             "bn/bn-letter-09-name", "bn/bn-letter-09-leadin", "bn/bn-quiz-letter-09"),
         new LetterCard("ও", "ও",
             new WordPicture("ওরাংওটাং", "orangutan", "bn/bn-word-orangotang"),
-            new WordPicture("ওজন", "scale", "bn/bn-word-ojon"),
+            new WordPicture("ওড়না", "scarf", "bn/bn-word-orna"),
             "bn/bn-letter-10-name", "bn/bn-letter-10-leadin", "bn/bn-quiz-letter-10"),
         new LetterCard("ঔ", "ঔ",
             new WordPicture("ঔষধ", "medicine", "bn/bn-word-oushodh"),
@@ -128,8 +128,8 @@ public static class BengaliLetters
             new WordPicture("দাঁত", "tooth", "bn/bn-word-dant"),
             "bn/bn-letter-29-name", "bn/bn-letter-29-leadin", "bn/bn-quiz-letter-29"),
         new LetterCard("ধ", "ধ",
-            new WordPicture("ধান", "rice-plant", "bn/bn-word-dhan"),
-            new WordPicture("ধাঁধা", "puzzle", "bn/bn-word-dhandha"),
+            new WordPicture("ধান", "paddy-field", "bn/bn-word-dhan"),
+            new WordPicture("ধনুক", "bow-and-arrow", "bn/bn-word-dhonuk"),
             "bn/bn-letter-30-name", "bn/bn-letter-30-leadin", "bn/bn-quiz-letter-30"),
         new LetterCard("ন", "ন",
             new WordPicture("নাক", "nose", "bn/bn-word-nak"),

@@ -1,8 +1,12 @@
 namespace LittleScholar.Game.Content.Tables;
 
-/// <summary>The 26 English letter cards, A to Z, each with two words that start with the letter.</summary>
-/// <remarks>X has no everyday word a small child can picture, so its words are Xylophone (our own drawing)
-/// and Xmas tree, which the voice reads as "Ex-mas tree" so the letter is heard.</remarks>
+/// <summary>
+/// The 26 English letter cards, A to Z, each with two words a child knows whose first sound is the sound the
+/// letter teaches (<see cref="FirstSounds"/>): hard G (Goat, not Giraffe), short O (Octopus, not Owl).
+/// </summary>
+/// <remarks>Few everyday words start with X, and those a child can picture start with a Z sound (xylophone), so
+/// X has X-ray, which starts with the letter's own name, and Fox, which ends with it; its voice says so, and
+/// only X-ray is asked for in the quiz.</remarks>
 public static class EnglishLetters
 {
     public static IReadOnlyList<LetterCard> All { get; } =
@@ -33,7 +37,7 @@ public static class EnglishLetters
             "en/letter-f-name", "en/letter-f-leadin", "en/quiz-starts-f"),
         new LetterCard("G g", "G",
             new WordPicture("Grapes", "grapes", "en/word-grapes"),
-            new WordPicture("Giraffe", "giraffe", "en/word-giraffe"),
+            new WordPicture("Goat", "goat", "en/word-goat"),
             "en/letter-g-name", "en/letter-g-leadin", "en/quiz-starts-g"),
         new LetterCard("H h", "H",
             new WordPicture("House", "house", "en/word-house"),
@@ -41,7 +45,7 @@ public static class EnglishLetters
             "en/letter-h-name", "en/letter-h-leadin", "en/quiz-starts-h"),
         new LetterCard("I i", "I",
             new WordPicture("Ice cream", "ice-cream", "en/word-ice-cream"),
-            new WordPicture("Island", "island", "en/word-island"),
+            new WordPicture("Insect", "insect", "en/word-insect"),
             "en/letter-i-name", "en/letter-i-leadin", "en/quiz-starts-i"),
         new LetterCard("J j", "J",
             new WordPicture("Jellyfish", "jellyfish", "en/word-jellyfish"),
@@ -65,7 +69,7 @@ public static class EnglishLetters
             "en/letter-n-name", "en/letter-n-leadin", "en/quiz-starts-n"),
         new LetterCard("O o", "O",
             new WordPicture("Orange", "orange", "en/word-orange"),
-            new WordPicture("Owl", "owl", "en/word-owl"),
+            new WordPicture("Octopus", "octopus", "en/word-octopus"),
             "en/letter-o-name", "en/letter-o-leadin", "en/quiz-starts-o"),
         new LetterCard("P p", "P",
             new WordPicture("Pig", "pig", "en/word-pig"),
@@ -73,7 +77,7 @@ public static class EnglishLetters
             "en/letter-p-name", "en/letter-p-leadin", "en/quiz-starts-p"),
         new LetterCard("Q q", "Q",
             new WordPicture("Queen", "queen", "en/word-queen"),
-            new WordPicture("Question mark", "question-mark", "en/word-question-mark"),
+            new WordPicture("Quilt", "quilt", "en/word-quilt"),
             "en/letter-q-name", "en/letter-q-leadin", "en/quiz-starts-q"),
         new LetterCard("R r", "R",
             new WordPicture("Rabbit", "rabbit", "en/word-rabbit"),
@@ -100,8 +104,8 @@ public static class EnglishLetters
             new WordPicture("Whale", "whale", "en/word-whale"),
             "en/letter-w-name", "en/letter-w-leadin", "en/quiz-starts-w"),
         new LetterCard("X x", "X",
-            new WordPicture("Xylophone", "xylophone", "en/word-xylophone"),
-            new WordPicture("Xmas tree", "xmas-tree", "en/word-xmas-tree"),
+            new WordPicture("X-ray", "x-ray", "en/word-x-ray"),
+            new WordPicture("Fox", "fox", "en/word-fox"),
             "en/letter-x-name", "en/letter-x-leadin", "en/quiz-starts-x"),
         new LetterCard("Y y", "Y",
             new WordPicture("Yo-yo", "yo-yo", "en/word-yo-yo"),
@@ -109,7 +113,7 @@ public static class EnglishLetters
             "en/letter-y-name", "en/letter-y-leadin", "en/quiz-starts-y"),
         new LetterCard("Z z", "Z",
             new WordPicture("Zebra", "zebra", "en/word-zebra"),
-            new WordPicture("Zero", "zero", "en/word-zero"),
+            new WordPicture("Zip", "zip", "en/word-zip"),
             "en/letter-z-name", "en/letter-z-leadin", "en/quiz-starts-z"),
     ];
 }

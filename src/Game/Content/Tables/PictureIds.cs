@@ -49,6 +49,8 @@ public static class PictureIds
 
     // The story.
     public const string Girl = "girl";
+    /// <summary>Mitu's mother, who takes her to school.</summary>
+    public const string Mother = "mother";
     public const string Boy = "boy";
     /// <summary>A woman doctor.</summary>
     public const string Doctor = "doctor";

@@ -37,7 +37,7 @@ public class ContentTablesTests
     }
 
     [Fact]
-    public void English_cards_run_A_to_Z_with_words_that_start_with_the_letter()
+    public void English_cards_run_A_to_Z_with_words_that_hold_the_letter()
     {
         for (var i = 0; i < 26; i++)
         {
@@ -45,9 +45,37 @@ public class ContentTablesTests
             var letter = ((char)('A' + i)).ToString();
             Assert.Equal(letter, card.Letter);
             Assert.Equal($"{letter} {letter.ToLowerInvariant()}", card.Display);
-            Assert.All([card.Word1, card.Word2], w => Assert.StartsWith(letter, w.Caption, StringComparison.Ordinal));
-            Assert.Equal([card.Word1, card.Word2], card.QuizWords);
+            Assert.StartsWith(letter, card.Word1.Caption, StringComparison.Ordinal);
+            // Only X has a word that holds its letter without starting with it (Fox), and is never asked for.
+            Assert.All([card.Word1, card.Word2], w => Assert.Contains(letter, w.Caption, StringComparison.OrdinalIgnoreCase));
+            Assert.Equal(letter == "X" ? 1 : 2, card.QuizWords.Count);
         }
+    }
+
+    [Fact]
+    public void Every_word_that_starts_with_its_letter_starts_with_a_sound_of_that_letter()
+    {
+        var wrong = ContentReferences.AllLetters
+            .Where(c => !c.ContainsOnly)
+            .SelectMany(c => c.QuizWords.Where(w => !FirstSounds.OfLetter(c).Contains(FirstSounds.Of(w)))
+                .Select(w => $"{c.Letter}: {w.Caption} starts with \"{FirstSounds.Of(w)}\""));
+
+        Assert.Empty(wrong);
+    }
+
+    [Theory]
+    [InlineData("Cat", "Kite", true)]
+    [InlineData("Queen", "Key", true)]
+    [InlineData("Goat", "Jeans", false)]
+    [InlineData("জুতা", "যমজ", true)]
+    [InlineData("শামুক", "সিংহ", true)]
+    [InlineData("ইঁদুর", "ঈগল", true)]
+    [InlineData("রকেট", "ঋষি", true)]
+    [InlineData("কলা", "খাতা", false)]
+    public void Words_spelled_apart_can_share_a_first_sound(string a, string b, bool same)
+    {
+        static WordPicture Word(string caption) => new(caption, "x", "x");
+        Assert.Equal(same, FirstSounds.Of(Word(a)) == FirstSounds.Of(Word(b)));
     }
 
     [Fact]

@@ -26,13 +26,14 @@ public static class LetterSectionBuilder
     /// six rows of nine smaller ones. Both grids stay clear of the top corners. The gaps and the grid's margins leave room for the selected button's
     /// enlargement (by half, a quarter on each side), so it never covers its neighbours or leaves the screen.
     /// The stage (display and the two pictures <see cref="Spread"/> either side of its centre) sits in the room
-    /// left of the grid.
+    /// left of the grid. A caption is narrower than the distance between the pictures' centres (twice
+    /// <see cref="Spread"/>), so the two captions keep a gap and long words shrink rather than run together.
     /// </summary>
     private sealed record Layout(int Columns, float Cell, float Spacing, float ButtonFont,
         Vector2 Display, float DisplayFont, float Picture, float Spread, float CaptionWidth)
     {
         public static Layout For(int count) => count <= 30
-            ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(400, 280), 190, 280, 165, 320)
+            ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(400, 280), 190, 280, 165, 290)
             : new Layout(9, Theme.MinGridTouch, 24, 58, new Vector2(560, 280), 220, 320, 230, 420);
 
         public Vector2 GridSize(int count)

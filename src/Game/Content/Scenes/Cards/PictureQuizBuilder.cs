@@ -99,7 +99,7 @@ public static class PictureQuizBuilder
         fanfare.PlayOnLoad = true;
         win.AddComponent(new VoiceOnShow { voice = Sound(win, language.WinVoice), delay = PraiseDelay });
         UiKit.Picture(win, "Star", scene.Picture(PictureIds.GlowingStar), new Vector2(0.5f, 0.4f), new Vector2(560, 560));
-        var text = UiKit.Label(win, "WellDone", language.WellDone, Theme.TitleSize, new Vector2(0.5f, 0.74f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
+        var text = UiKit.Label(win, "WellDone", language.WinText, Theme.TitleSize, new Vector2(0.5f, 0.74f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
         var home = UiKit.Button(win, "Menu", new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.Home), language.Menu);
         home.AddListener(goBack);

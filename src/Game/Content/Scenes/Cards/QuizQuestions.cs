@@ -30,7 +30,7 @@ public static class QuizQuestions
             asked.Add(k);
             var card = cards[k];
             var right = card.QuizWords[0];
-            var wrong = Distractors(cards, k, right.Picture);
+            var wrong = Distractors(cards, k, right);
             questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), right.Picture, wrong, page));
         }
         return questions;
@@ -66,10 +66,15 @@ public static class QuizQuestions
         throw new InvalidOperationException("Too few letter cards for a quiz.");
     }
 
-    /// <summary>Pictures of words from cards across the set that do not start with card <paramref name="k"/>'s letter.</summary>
-    private static List<string> Distractors(IReadOnlyList<LetterCard> cards, int k, string rightPicture)
+    /// <summary>
+    /// Pictures of words from cards across the set that neither hold card <paramref name="k"/>'s letter nor
+    /// start with the right word's first letter or first sound, so only the right picture answers the question
+    /// (Kite is never a wrong answer for C, nor জুতা for য).
+    /// </summary>
+    private static List<string> Distractors(IReadOnlyList<LetterCard> cards, int k, WordPicture right)
     {
         var letter = cards[k].Letter;
+        var rightSound = FirstSounds.Of(right);
         var chosen = new List<string>();
         int stride = Math.Max(1, cards.Count / PicturesPerPage);
         for (int step = 1; step < cards.Count && chosen.Count < PicturesPerPage - 1; step++)
@@ -78,7 +83,8 @@ public static class QuizQuestions
             foreach (var w in new[] { other.Word1, other.Word2 })
             {
                 if (w.Caption.StartsWith(letter, StringComparison.OrdinalIgnoreCase) || w.Caption.Contains(letter, StringComparison.Ordinal)) continue;
-                if (w.Picture == rightPicture || chosen.Contains(w.Picture)) continue;
+                if (char.ToUpperInvariant(w.Caption[0]) == char.ToUpperInvariant(right.Caption[0]) || FirstSounds.Of(w) == rightSound) continue;
+                if (w.Picture == right.Picture || chosen.Contains(w.Picture)) continue;
                 chosen.Add(w.Picture);
                 break;
             }

@@ -13,8 +13,8 @@ public static class InstructionsPanel
     {
         var art = kit.Art;
         var overlay = MenuWidgets.Overlay(canvas, "Instructions", new Vector2(1400, 880), "How to play", out var card);
-        Row(card, 0, art.Play, "Press Play to start.");
-        Row(card, 1, art.Letters, "Press a picture to hear its name. Say it too!");
+        Row(card, 0, art.Play, "Tap Play to start.");
+        Row(card, 1, art.Letters, "Tap a picture to hear its name. Say it too!");
         Row(card, 2, art.Padlock, "A padlock? Keep playing to open it.");
         Row(card, 3, art.BackArrow, "The arrow goes back. The house goes home.");
         close = MenuWidgets.CloseButton(kit, card, kit.Menu.onClickExitInstruction);

@@ -37,7 +37,7 @@ public static class LevelMenuPanel
     public static SceneObject Build(MenuKit kit, SceneObject canvas, out Button back)
     {
         var panel = UiKit.Panel(canvas, "LevelMenu", Theme.Cream, active: false);
-        UiKit.Label(panel, "Heading", "Pick a game!", Theme.HeadingSize, UiKit.Top, new Vector2(1200, 110), new Vector2(0, 120), bold: true);
+        UiKit.Label(panel, "Heading", "Tap a game!", Theme.HeadingSize, UiKit.Top, new Vector2(1200, 110), new Vector2(0, 120), bold: true);
 
         var levels = new List<Button>();
         for (int i = 0; i < Tiles.Length; i++)

@@ -77,7 +77,8 @@ public static class ClassroomBuilder
 
         Figures.Teacher(room, "Teacher", 6.6f, FloorY - 0.3f, 3.9f, World.People);
         for (int i = 0; i < 3; i++) Desk(room, $"Desk{i}", -5.2f + i * 3.6f);
-        Figures.Girl(room, "Mitu", -3.4f, FloorY - 1.2f, 2.5f, World.Front + 2, Pose.Waving);
+        var mitu = Figures.Girl(room, "Mitu", -3.4f, FloorY - 1.2f, 2.5f, World.Front + 2, Pose.Waving);
+        Figures.WithMother(mitu, 2.5f, World.Front + 2, Pose.Standing);
         return room;
     }
 

@@ -26,6 +26,14 @@ public static class Figures
     private static readonly Color Trousers = Color.FromHex("#3B3F6B");
     private static readonly Color DarkShoes = Color.FromHex("#2B2340");
     private static readonly Color Coat = Color.FromHex("#E6E6E6");
+    private static readonly Color CapCross = Color.FromHex("#1F9D55");
+    private static readonly Color Sari = Color.FromHex("#2EA86B");
+    private static readonly Color SariBorder = Color.FromHex("#FFB02E");
+    private static readonly Color Sandals = Color.FromHex("#8A4B2A");
+
+    /// <summary>How tall Mitu's mother stands beside her, and how far to her left, in Mitu's heights.</summary>
+    public const float MotherHeight = 1.38f;
+    public const float MotherOffset = -0.62f;
 
     /// <summary>The main character: a girl in a blue school dress with her school bag.</summary>
     public static SceneObject Girl(SceneObject parent, string name, float x, float feetY, float h, int order, Pose pose, bool active = true)
@@ -45,6 +53,34 @@ public static class Figures
         return root;
     }
 
+    /// <summary>
+    /// Mitu's mother in a green sari, who goes everywhere with her on her first day. Moves with the same kind of
+    /// small motions as Mitu, a little slower.
+    /// </summary>
+    public static SceneObject Mother(SceneObject parent, string name, float x, float feetY, float h, int order, Pose pose, bool active = true)
+    {
+        var root = World.Group(parent, name, x, feetY);
+        var legL = Leg(root, "LegLeft", -0.06f * h, h, Skin, Sandals, order, 0.08f);
+        var legR = Leg(root, "LegRight", 0.06f * h, h, Skin, Sandals, order, 0.08f);
+        World.RoundRect(root, "Sari", Sari, 0, 0.3f * h, 0.36f * h, 0.5f * h, order + 2);
+        World.Rect(root, "Border", SariBorder, 0, 0.07f * h, 0.36f * h, 0.04f * h, order + 3);
+        World.RoundRect(root, "Blouse", Sari, 0, 0.6f * h, 0.3f * h, 0.2f * h, order + 2);
+        World.Rect(root, "Pallu", SariBorder, 0.03f * h, 0.56f * h, 0.05f * h, 0.3f * h, order + 3, rotation: -35);
+        var armL = Arm(root, "ArmLeft", -0.17f * h, h, order);
+        var armR = Arm(root, "ArmRight", 0.17f * h, h, order);
+        World.Picture(root, "Head", PictureIds.Mother, 0, 0.83f * h, 0.36f * h, order + 5);
+        Animate(root, pose, h, legL, legR, armL, armR);
+        if (!active) root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>
+    /// Mitu's mother standing at Mitu's left, as a child of Mitu's figure <paramref name="girl"/> (of height
+    /// <paramref name="h"/>), so she shows, hides and moves with her. The two stand side by side, apart.
+    /// </summary>
+    public static SceneObject WithMother(SceneObject girl, float h, int order, Pose pose) =>
+        Mother(girl, "Mother", MotherOffset * h, 0, MotherHeight * h, order, pose);
+
     /// <summary>A grown-up from a head-and-shoulders picture (doctors, the nurse) on legs.</summary>
     public static SceneObject Grownup(SceneObject parent, string name, string bust, float x, float feetY, float h, int order, bool nurseCap = false)
     {
@@ -56,8 +92,9 @@ public static class Figures
         if (nurseCap)
         {
             World.RoundRect(root, "Cap", Collar, 0, 0.9f * h, 0.22f * h, 0.085f * h, order + 6);
-            World.Rect(root, "CrossA", Shoes, 0, 0.9f * h, 0.07f * h, 0.022f * h, order + 6);
-            World.Rect(root, "CrossB", Shoes, 0, 0.9f * h, 0.022f * h, 0.07f * h, order + 6);
+            // A green cross: a red cross on white is a protected emblem.
+            World.Rect(root, "CrossA", CapCross, 0, 0.9f * h, 0.07f * h, 0.022f * h, order + 6);
+            World.Rect(root, "CrossB", CapCross, 0, 0.9f * h, 0.022f * h, 0.07f * h, order + 6);
         }
         return root;
     }

@@ -37,6 +37,8 @@ public static class OpeningBuilder
         stage.Transform.LocalScale = new Vector3(1f / StageUnitsPerWorldUnit, 1f / StageUnitsPerWorldUnit, 1f);
         var walking = Figures.Girl(stage, "MituWalking", WalkStartX, FeetY, Height, World.People, Pose.Walking);
         var standing = Figures.Girl(stage, "Mitu", -160f, FeetY, Height, World.People, Pose.Waving, active: false);
+        Figures.WithMother(walking, Height, World.People, Pose.Walking);
+        Figures.WithMother(standing, Height, World.People, Pose.Standing);
 
         var words = StoryUi.Canvas(part);
         var hello = StoryUi.Bubble(words, "Hello", StoryLines.Hello);

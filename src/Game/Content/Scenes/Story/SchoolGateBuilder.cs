@@ -37,6 +37,7 @@ public static class SchoolGateBuilder
         Scenery.Street(world, PavementTop, kerb: -1.7f, roadBottom: -4.4f, laneY: -2.5f);
 
         var mitu = Figures.Girl(part, "Mitu", -3.2f, StreetBuilder.FeetY, 2.3f, World.People, Pose.Standing, active: false);
+        Figures.WithMother(mitu, 2.3f, World.People, Pose.Standing);
         var road = World.Group(part, "Road");
         var ambulance = Vehicles.Build(road, "Ambulance", Vehicles.Ambulance, AmbulanceStartX, RoadY, 4f, true, out var ambulanceWheels, active: false);
         var truck = Vehicles.Build(road, "Truck", Vehicles.Truck, TruckStartX, RoadY, 4.2f, false, out var truckWheels, active: false);

@@ -17,16 +17,17 @@ public static class StoryLines
 {
     private const string Mitu = PictureIds.Girl;
     private const string Teacher = PictureIds.Teacher;
+    private const string Mother = PictureIds.Mother;
 
     public static readonly StoryLine Hello = new("story-hello", "Hello! I am Mitu.", Mitu);
-    public static readonly StoryLine FirstDay = new("story-first-day", "Today is my first day at school. Come with me!", Mitu);
+    public static readonly StoryLine FirstDay = new("story-first-day", "It is my first day at school. Mum is coming too!", Mitu);
 
     public static readonly StoryLine[] Street =
     [
         new("story-bus-bye", "Bye-bye, bus! Thank you for the ride.", Mitu),
-        new("story-need-ride", "Now I need a ride to my school.", Mitu),
+        new("story-need-ride", "Now we need a ride to your school.", Mother),
         new("story-happy-shy", "I am happy, and a little bit shy!", Mitu),
-        new("story-call-rickshaw", "Auto-rickshaw! Please stop for me!", Mitu),
+        new("story-call-rickshaw", "Auto-rickshaw! Please stop for us!", Mother),
     ];
 
     public static readonly StoryLine OnTheWay = new("story-on-the-way", "On the way to school!", PictureIds.AutoRickshaw);
@@ -35,7 +36,7 @@ public static class StoryLines
     [
         new("story-here-is-school", "Here is my school! It is so big.", Mitu),
         new("story-hear-friends", "I can hear my friends inside.", Mitu),
-        new("story-go-in", "Let's open the door and go in!", Mitu),
+        new("story-go-in", "Let's open the door and go in!", Mother),
     ];
 
     public static readonly StoryLine TapDoor = new("story-tap-door", "Tap the door!", PictureIds.HandDown);
@@ -48,6 +49,6 @@ public static class StoryLines
         new("story-we-learn", "Here we learn letters and numbers.", Teacher),
         new("story-we-play", "And out there, we play together!", Teacher),
         new("story-learning-fun", "Learning is fun! I love my school.", Mitu),
-        new("story-ready", "Are you ready? Press start!", Teacher),
+        new("story-ready", "Are you ready? Tap start!", Teacher),
     ];
 }

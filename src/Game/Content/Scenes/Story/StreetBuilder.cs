@@ -33,7 +33,7 @@ public static class StreetBuilder
         Scenery.Building(world, "Shop", -9.6f, PavementTop, 3.2f, 3.6f, Color.FromHex("#FFB86B"), Color.FromHex("#C9643B"));
         World.Picture(world, "House", PictureIds.House, -6.4f, PavementTop + 1.05f, 2.4f, World.Buildings);
         Scenery.Tree(world, "TreeA", -4.6f, PavementTop, 2.4f);
-        Scenery.Building(world, "Hospital", 4.4f, PavementTop, 4.6f, 4.4f, Color.FromHex("#F7F7FA"), Color.FromHex("#F92F60"));
+        Scenery.Building(world, "Hospital", 4.4f, PavementTop, 4.6f, 4.4f, Color.FromHex("#F7F7FA"), HospitalGreen);
         HospitalSign(world, 4.4f, PavementTop + 4.95f);
         Scenery.Tree(world, "TreeB", 8.3f, PavementTop, 2.6f, pine: true);
         Scenery.Building(world, "Flats", 11.2f, PavementTop, 3.0f, 5.2f, Color.FromHex("#9ED2FF"), Color.FromHex("#3D6FD9"));
@@ -47,6 +47,8 @@ public static class StreetBuilder
         nurse.SetActive(false);
         var waving = Figures.Girl(part, "MituWaving", MituX, FeetY, PersonHeight, World.People, Pose.Waving, active: false);
         var mitu = Figures.Girl(part, "Mitu", MituX, FeetY, PersonHeight, World.People, Pose.Standing, active: false);
+        Figures.WithMother(waving, PersonHeight, World.People, Pose.Standing);
+        Figures.WithMother(mitu, PersonHeight, World.People, Pose.Waving);
         var target1 = World.Group(part, "Target1", MituX, FeetY + PersonHeight);
         // The zoom also eases the camera's own scale toward this point; the camera has no children and
         // its scale does not change what it shows, so (1, 1, 1) keeps it as it is.
@@ -87,23 +89,31 @@ public static class StreetBuilder
         return story;
     }
 
-    /// <summary>Mitu sitting in the auto-rickshaw, seen through its open side; shown while it carries her.</summary>
+    /// <summary>Mitu and her mother sitting in the auto-rickshaw, seen through its open side; shown while it carries them.</summary>
     public static void Rider(SceneObject cng, Sprite withRider)
     {
         var rider = World.Group(cng, "Rider", -0.3f, 0.2f);
-        World.RoundRect(rider, "DressTop", Color.FromHex("#3D8BFF"), 0, -0.3f, 0.62f, 0.5f, World.Rider);
-        World.Picture(rider, "Head", PictureIds.Girl, 0, 0.25f, 0.78f, World.Rider);
+        World.RoundRect(rider, "MotherSari", Color.FromHex("#2EA86B"), -0.55f, -0.22f, 0.62f, 0.62f, World.Rider);
+        World.Picture(rider, "MotherHead", PictureIds.Mother, -0.55f, 0.42f, 0.8f, World.Rider);
+        World.RoundRect(rider, "DressTop", Color.FromHex("#3D8BFF"), 0.12f, -0.3f, 0.62f, 0.5f, World.Rider + 1);
+        World.Picture(rider, "Head", PictureIds.Girl, 0.12f, 0.25f, 0.78f, World.Rider + 1);
         cng.AddComponent(new RiderSeat { withRider = withRider, rider = rider });
     }
 
-    /// <summary>A red cross on a white disc, standing on the hospital's roof.</summary>
+    /// <summary>
+    /// A white "H" on a green disc, standing on the hospital's roof: the usual hospital sign, and no red cross,
+    /// which is a protected emblem and not ours to draw.
+    /// </summary>
     private static void HospitalSign(SceneObject world, float x, float y)
     {
         var sign = World.Group(world, "HospitalSign", x, y);
-        World.Circle(sign, "Disc", Color.White, 0, 0, 1.2f, 1.2f, World.Buildings + 4);
-        World.Rect(sign, "CrossA", Color.FromHex("#F92F60"), 0, 0, 0.8f, 0.26f, World.Buildings + 5);
-        World.Rect(sign, "CrossB", Color.FromHex("#F92F60"), 0, 0, 0.26f, 0.8f, World.Buildings + 5);
+        World.Circle(sign, "Disc", HospitalGreen, 0, 0, 1.2f, 1.2f, World.Buildings + 4);
+        World.Rect(sign, "PostLeft", Color.White, -0.22f, 0, 0.16f, 0.7f, World.Buildings + 5);
+        World.Rect(sign, "PostRight", Color.White, 0.22f, 0, 0.16f, 0.7f, World.Buildings + 5);
+        World.Rect(sign, "Bar", Color.White, 0, 0, 0.5f, 0.14f, World.Buildings + 5);
     }
+
+    private static readonly Color HospitalGreen = Color.FromHex("#1F9D55");
 
     private static void BusStop(SceneObject world, float x)
     {
