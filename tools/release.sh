@@ -48,7 +48,9 @@ render_icon() { # SIZE PNG
 # The game for one platform, published into FOLDER with its assets beside the program.
 publish() { # RID FOLDER
   step "$1: dotnet publish (ReadyToRun: $ready_to_run)"
-  dotnet publish src/App -c Release -r "$1" --self-contained -nologo -v quiet \
+  # A build of its own each time (in the temporary folder), so nothing of an earlier build with other
+  # settings is reused.
+  dotnet publish src/App -c Release -r "$1" --self-contained -nologo -v quiet --artifacts-path "$work/build-$1" \
     -p:PublishReadyToRun="$ready_to_run" -p:SatelliteResourceLanguages=en -o "$2" >"$work/publish-$1.log" 2>&1 \
     || { grep -E "error|warn" "$work/publish-$1.log" | sort -u | head -20 >&2; echo "release: publish for $1 failed" >&2; exit 1; }
   cp -R assets "$2/assets"
