@@ -97,6 +97,9 @@ licences() { # FOLDER
     if [ -n "$own" ]; then cat "$own" >>"$text"
     elif [ -f "$tools/licences/$licence.txt" ]; then cat "$tools/licences/$licence.txt" >>"$text"
     else echo "release: no licence text for $name $ver ($licence)" >&2; exit 1; fi
+    if [ "$name" = Raylib-cs ]; then
+      printf '\nThe package carries the native raylib library, by Ramon Santamaria (@raysan5) and contributors,\nunder the same zlib licence.\n' >>"$text"
+    fi
     local notices
     notices="$(ls "$pkg"/THIRD-PARTY-NOTICES* 2>/dev/null | head -1 || true)"
     [ -z "$notices" ] || cp "$notices" "$dir/$name.third-party-notices.txt"

@@ -59,8 +59,6 @@ main() {
 
   printf '%s\n' "${created[@]}" "$manifest" >"$manifest"
 
-  command -v update-desktop-database >/dev/null && update-desktop-database -q "$apps" 2>/dev/null || true
-  command -v gtk-update-icon-cache >/dev/null && gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true
   [ "${1:-}" = "--quiet" ] || echo "Little Scholar is in your application menu (Education). To remove it: $game/uninstall.sh"
 }
 

@@ -23,8 +23,6 @@ main() {
   done
 
   local data="${XDG_DATA_HOME:-$HOME/.local/share}"
-  command -v update-desktop-database >/dev/null && update-desktop-database -q "$data/applications" 2>/dev/null || true
-  command -v gtk-update-icon-cache >/dev/null && gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
   [ "${1:-}" = "--quiet" ] || echo "Little Scholar is removed from your application menu. The child's progress is kept."
 }
 
