@@ -148,5 +148,5 @@ for rid in "${rids[@]}"; do
       archive="$out/little-scholar-$rid.tar.gz"
       tar -C "$stage" -czf "$archive" "Little Scholar.app" ;;
   esac
-  step "$rid: $(du -m "$archive" | cut -f1) MiB, $(du -sm "$stage" | cut -f1) MiB unpacked -> $archive"
+  step "$rid: $(awk -v b="$(stat -c %s "$archive")" 'BEGIN { printf "%.1f", b / 1048576 }') MiB, $(du -sm "$stage" | cut -f1) MiB unpacked -> $archive"
 done
