@@ -1,6 +1,8 @@
 using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Game.Content.Scenes.Body;
 using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 
@@ -36,6 +38,12 @@ public static class SectionContent
             case BangleNumber:
                 NumeralSectionBuilder.Build(panel, Numerals.Bengali, unlockedLevel: 3, goBack, QuizLanguage.Bengali);
                 break;
+            case HumanBody:
+                MyBodyBuilder.Build(panel, goBack);
+                break;
+            case Search:
+                FindItBuilder.Build(panel, goBack);
+                break;
             default:
                 TitleOnly(section, panel);
                 break;
@@ -47,9 +55,7 @@ public static class SectionContent
     {
         var picture = section switch
         {
-            HumanBody => PictureIds.Person,
             Puzzle => PictureIds.Puzzle,
-            Search => PictureIds.Magnifier,
             _ => PictureIds.Books,
         };
         UiKit.Picture(panel, "TitlePicture", panel.Scene.Picture(picture), new Vector2(0.5f, 0.5f), new Vector2(480, 480));
