@@ -59,20 +59,20 @@ public static class MyBodyBuilder
         var words = new string[figure.Count];
         for (int k = 0; k < figure.Count; k++)
         {
-            var spec = figure[k];
-            var word = bengaliWords ? ChildFigure.WordOf(spec).Bengali : ChildFigure.WordOf(spec).English;
-            var place = scene.Create("Place " + spec.Name, world);
-            place.Transform.LocalPosition = new Vector3(spec.Place, 0);
+            var figurePart = figure[k];
+            var word = bengaliWords ? ChildFigure.WordOf(figurePart).Bengali : ChildFigure.WordOf(figurePart).English;
+            var place = scene.Create("Place " + figurePart.Name, world);
+            place.Transform.LocalPosition = new Vector3(figurePart.Place, 0);
             places[k] = place.Transform;
 
-            var part = scene.Create(spec.Name, world);
+            var part = scene.Create(figurePart.Name, world);
             part.Transform.LocalScale = new Vector3(ChildFigure.RestScale, ChildFigure.RestScale, 1);
             part.AddComponent(new SpriteRenderer
             {
-                Sprite = scene.Picture(spec.Picture),
-                Size = spec.Size / ChildFigure.RestScale,
-                SortOrder = spec.SortOrder,
-                FlipX = spec.Mirrored,
+                Sprite = scene.Picture(figurePart.Picture),
+                Size = figurePart.Size / ChildFigure.RestScale,
+                SortOrder = figurePart.SortOrder,
+                FlipX = figurePart.Mirrored,
             });
             parts[k] = part.Transform;
             sounds[k] = part.AddComponent(new AudioSource { Clip = scene.Sound("voice/" + word.Voice) });
