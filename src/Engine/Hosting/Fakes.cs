@@ -40,16 +40,29 @@ public sealed class RecordingDevice : IDevice
 /// <summary>Records log lines; errors are kept apart so a test can fail on them.</summary>
 public sealed class RecordingLog : ILog
 {
+    // Background threads (the ad network, the preferences writer) log too.
+    private readonly object gate = new();
+
     public List<string> Lines { get; } = new();
     public List<string> Errors { get; } = new();
 
-    public void Info(string message) => Lines.Add(message);
-    public void Warn(string message) => Lines.Add("warning: " + message);
+    public void Info(string message)
+    {
+        lock (gate) Lines.Add(message);
+    }
+
+    public void Warn(string message)
+    {
+        lock (gate) Lines.Add("warning: " + message);
+    }
 
     public void Error(string message)
     {
-        Lines.Add("error: " + message);
-        Errors.Add(message);
+        lock (gate)
+        {
+            Lines.Add("error: " + message);
+            Errors.Add(message);
+        }
     }
 }
 
