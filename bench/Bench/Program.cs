@@ -5,11 +5,14 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- startup                          process start to first frame
 // dotnet run -c Release --project bench/Bench -- draw                             engine drawing vs bare raylib (needs a display)
 // dotnet run -c Release --project bench/Bench -- assets                           "MainScene" pictures and sounds ready, longest frame (needs a display)
+// dotnet run -c Release --project bench/Bench -- hard-kill [N]                    N (1000) kills of a preferences writer mid-save: torn, lost, stale locks
 return args.FirstOrDefault() switch
 {
     "startup" => StartupBenchmark.Run(),
     "draw" => DrawBenchmark.Run(),
     "assets" => AssetLoadBenchmark.Run(),
+    "hard-kill" => HardKillCheck.Run(int.Parse(args.ElementAtOrDefault(1) ?? "1000", System.Globalization.CultureInfo.InvariantCulture)),
+    "prefs-writer" => HardKillCheck.Writer(args[1]),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     _ => RunMicro(args.Skip(args.Length > 0 && args[0] == "micro" ? 1 : 0).ToArray()),
 };
