@@ -24,16 +24,30 @@ internal sealed class AdOverlay
         this.shapes = shapes;
     }
 
-    /// <summary>True when a full-screen ad is up and took this frame's pointer input.</summary>
-    public bool TakeInput(ScreenInfo screen)
+    private object? shownBanner;
+    private object? shownFullScreen;
+
+    /// <summary>True when a full-screen ad is up and took this frame's input.</summary>
+    public bool TakeInput(ScreenInfo screen, IReadOnlyList<Engine.Input.PointerEvent> pointer)
     {
         if (network.FullScreen is null) return false;
-        if (IsMouseButtonPressed(MouseButton.Left))
+        foreach (var e in pointer)
         {
-            if (CloseButton(screen).Contains(GetMousePosition())) network.CloseFullScreen();
+            if (e.Kind != Engine.Input.PointerEventKind.Down || network.FullScreen is null) continue;
+            if (CloseButton(screen).Contains(e.Position)) network.CloseFullScreen();
             else network.PressAd();
         }
         return true;
+    }
+
+    /// <summary>True when an ad appeared or went since the last call: the screen must be drawn again.</summary>
+    public bool Changed()
+    {
+        var banner = network.FullScreen is null ? network.VisibleBanner : null;
+        bool changed = banner != shownBanner || network.FullScreen != shownFullScreen;
+        shownBanner = banner;
+        shownFullScreen = network.FullScreen;
+        return changed;
     }
 
     public void Draw(ScreenInfo screen)

@@ -24,5 +24,8 @@ public sealed class KeyboardInput
 
     public bool WasPressed(Key key) => pressed.Contains(key);
 
+    /// <summary>Any key was pressed since the previous frame.</summary>
+    public bool AnyPressed => pressed.Count > 0;
+
     internal void EndFrame() => pressed.Clear();
 }

@@ -21,7 +21,16 @@ public sealed class EventSystem
     public SceneObject? CurrentSelected { get; set; }
 
     /// <summary>The button that Enter or Space presses; drawn with a focus ring.</summary>
-    public Button? Focused { get; set; }
+    public Button? Focused
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            context.Redraw.Changed();
+        }
+    }
 
     /// <summary>Played at every press of an interactable button, for immediate feedback.</summary>
     public AudioClip? PressSound { get; set; }
@@ -32,6 +41,7 @@ public sealed class EventSystem
         var input = context.Input;
         while (input.TryDequeue(out var e))
         {
+            context.Redraw.Noticed();
             input.Position = e.Position;
             switch (e.Kind)
             {
