@@ -5,11 +5,15 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- startup                          process start to first frame
 // dotnet run -c Release --project bench/Bench -- draw                             engine drawing vs bare raylib (needs a display)
 // dotnet run -c Release --project bench/Bench -- assets                           "MainScene" pictures and sounds ready, longest frame (needs a display)
+// dotnet run -c Release --project bench/Bench -- idle                             CPU, memory and start-up against the floor and GCompris (needs a display)
 return args.FirstOrDefault() switch
 {
     "startup" => StartupBenchmark.Run(),
     "draw" => DrawBenchmark.Run(),
     "assets" => AssetLoadBenchmark.Run(),
+    "idle" => IdleBenchmark.Run(),
+    "idle-floor" => FloorWindow.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null),
+    "idle-game" => IdleGameWindow.Run(args.ElementAtOrDefault(1) ?? "MainScene", args.ElementAtOrDefault(2) == "moving"),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     _ => RunMicro(args.Skip(args.Length > 0 && args[0] == "micro" ? 1 : 0).ToArray()),
 };

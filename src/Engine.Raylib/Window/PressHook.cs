@@ -23,24 +23,24 @@ internal static unsafe class PressHook
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, void> raylibRefresh;
     private static bool exposed;
-
-    public static bool Installed { get; private set; }
+    private static nint hookedWindow;
 
     /// <summary>Chains the callbacks onto the open window; true when every press will be heard.</summary>
     public static bool Install()
     {
-        if (Installed) return true;
+        nint window = (nint)GetWindowHandle();
+        if (window == 0) return false;
+        if (window == hookedWindow) return true;
         var exported = NativeLibrary.GetExport(NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null), "InitWindow");
         var found = ElfSymbols.Resolve(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback");
         // The table's own entry for an exported function must land on it, or the addresses are not to be trusted.
         if (found is null || found["InitWindow"] != exported) return false;
-        nint window = (nint)GetWindowHandle();
-        if (window == 0) return false;
         var setMouseButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetMouseButtonCallback"];
         var setRefresh = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetWindowRefreshCallback"];
         raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouseButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
         raylibRefresh = (delegate* unmanaged[Cdecl]<nint, void>)setRefresh(window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
-        Installed = true;
+        hookedWindow = window;
+        Heard.Clear();
         return true;
     }
 

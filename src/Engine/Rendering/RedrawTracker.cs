@@ -59,9 +59,10 @@ public sealed class RedrawTracker
             changed = true;
         }
         if (changed || lively) lastLively = now;
-        bool calm = now - lastLively >= CalmAfterSeconds;
+        // The clock adds frame steps in floating point: a tolerance keeps 600 steps of 1/60 s exactly 10 s.
+        bool calm = now - lastLively >= CalmAfterSeconds - 1e-6;
         IsCalm = calm && moved;
-        FrameWanted = changed || (moved && !calm) || now <= drawUntil;
+        FrameWanted = changed || (moved && !calm) || now <= drawUntil + 1e-6;
         if (FrameWanted) FramesWanted++;
         changed = false;
         moved = false;
