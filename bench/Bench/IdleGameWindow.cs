@@ -14,10 +14,10 @@ namespace LittleScholar.Bench;
 /// </summary>
 internal static class IdleGameWindow
 {
-    public static int Run(string scene, bool moving)
+    public static int Run(string scene, bool moving, bool mute = false)
     {
         var log = new ConsoleLog(Console.Error);
-        return DesktopGame.Run(new DesktopOptions(), new MemoryPreferences(), log, scenes =>
+        return DesktopGame.Run(new DesktopOptions { Mute = mute }, new MemoryPreferences(), log, scenes =>
         {
             GameScenes.Register(scenes);
             if (moving) scenes.Register(SceneNames.MainScene, s =>

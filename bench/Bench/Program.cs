@@ -13,7 +13,7 @@ return args.FirstOrDefault() switch
     "assets" => AssetLoadBenchmark.Run(),
     "idle" => IdleBenchmark.Run(),
     "idle-floor" => FloorWindow.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null),
-    "idle-game" => IdleGameWindow.Run(args.ElementAtOrDefault(1) ?? "MainScene", args.ElementAtOrDefault(2) == "moving"),
+    "idle-game" => IdleGameWindow.Run(args.ElementAtOrDefault(1) ?? "MainScene", args.Contains("moving"), args.Contains("mute")),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     _ => RunMicro(args.Skip(args.Length > 0 && args[0] == "micro" ? 1 : 0).ToArray()),
 };
