@@ -31,6 +31,8 @@ public static class DesktopGame
 
     private const int FramesPerSecond = 60;
 
+    private const int PictureWarmUpLatestFrame = 600;
+
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
         Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
@@ -113,7 +115,7 @@ public static class DesktopGame
         // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
         context.Scenes.StartWith(firstScene);
         bool hooked = PressHook.Install();
-        if (!hooked) log.Warn("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
+        if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
         var input = new InputPump(hooked);
         var shapes = new ShapeLibrary();
         var world = new WorldRenderer(pictures, shapes);
@@ -121,6 +123,7 @@ public static class DesktopGame
         var adOverlay = new AdOverlay(ads, texts, shapes);
         var pacer = new FramePacer(FramesPerSecond);
         long frames = 0, drawn = 0, uploadsDrawn = -1;
+        bool picturesWarmed = false;
         bool focused = IsWindowFocused();
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
@@ -133,9 +136,15 @@ public static class DesktopGame
             context.Frame(delta);
             audio.Update();
             frames++;
+            // Reading every picture ahead fills memory with parsed drawings the title card does not need, so it
+            // waits until the first scene has gone (or a while has passed).
+            if (!picturesWarmed && frames > WarmUpAfterFrames && (context.Scenes.Current.Name != firstScene || frames > PictureWarmUpLatestFrame))
+            {
+                picturesWarmed = true;
+                pictures.WarmUp();
+            }
             if (frames == WarmUpAfterFrames)
             {
-                pictures.WarmUp();
                 if (warmUp is not null) workers.Post(() =>
                 {
                     try { warmUp(); }
