@@ -2,12 +2,18 @@ using LittleScholar.Game.Content.Tables;
 
 namespace LittleScholar.Game.Content.Scenes.Cards;
 
-/// <summary>The words and voices a quiz uses around its questions, in the section's language.</summary>
-public sealed record QuizLanguage(string WellDone, string TimeUp, string Again, string Menu, string WinVoice, string TimeUpVoice)
+/// <summary>
+/// The words and voices a quiz uses around its questions, in the section's language: the win page's line, the
+/// out-of-time window's kind line and buttons, the praise said at a right pick and the try-again at a wrong one.
+/// </summary>
+public sealed record QuizLanguage(string WellDone, string TimeUp, string Again, string Menu, string WinVoice, string TimeUpVoice,
+    IReadOnlyList<string> PraiseVoices, string TryAgainVoice)
 {
     public static QuizLanguage English { get; } =
-        new("Well done!", "Time is up!", "Again", "Menu", SoundIds.PraiseYouWonEn, SoundIds.PraiseTimeUpEn);
+        new("Well done!", "Let's try again!", "Again", "Menu", SoundIds.PraiseYouWonEn, SoundIds.PraiseLetsTryAgainEn,
+            [SoundIds.PraiseWellDoneEn, SoundIds.PraiseGreatJobEn], SoundIds.PraiseTryAgainEn);
 
     public static QuizLanguage Bengali { get; } =
-        new("সাবাশ!", "সময় শেষ!", "আবার", "মেনু", SoundIds.PraiseYouWonBn, SoundIds.PraiseTimeUpBn);
+        new("সাবাশ!", "চলো আবার চেষ্টা করি!", "আবার", "মেনু", SoundIds.PraiseYouWonBn, SoundIds.PraiseLetsTryAgainBn,
+            [SoundIds.PraiseWellDoneBn, SoundIds.PraiseGreatJobBn], SoundIds.PraiseTryAgainBn);
 }
