@@ -13,7 +13,7 @@ namespace LittleScholar.Game.Shell;
 public sealed class Wiggle : Behaviour
 {
     /// <summary>How far it swings at first, in reference units.</summary>
-    public float amplitude = 24f;
+    public float amplitude = 36f;
     public float seconds = 0.45f;
     public int swings = 3;
 

@@ -158,6 +158,34 @@ public class SectionPlayTests
         CheckLayout(s);
     }
 
+    [Theory]
+    [InlineData(SectionContent.Alphabet, "voice/en/word-apple")]
+    [InlineData(SectionContent.BangleNumber, "voice/bn/bn-num-0")]
+    public void A_card_not_open_yet_shakes_with_the_locked_sound_and_a_shown_picture_says_its_word_again(string section, string pictureVoice)
+    {
+        var s = SectionScene.Create(section);
+        var host = s.Host;
+        s.Open();
+        host.Advance(4.5);
+        var buttons = s.Words?.buttons ?? s.Number!.buttons;
+        var locked = buttons[5];
+        Assert.False(locked.Interactable);
+        var selected = (s.Words?.btn ?? s.Number!.btn).Select(b => b.Transform.LocalScale).ToArray();
+        host.Audio.Played.Clear();
+
+        host.Click(locked);
+        Assert.NotEqual(0, locked.SceneObject.RequireComponent<RectTransform>().Offset.X);
+        Assert.Equal(["fx-locked"], host.Audio.Played);
+        host.Advance(1);
+        Assert.Equal(0, locked.SceneObject.RequireComponent<RectTransform>().Offset.X);
+        Assert.False(locked.Interactable);
+        Assert.Equal(selected, (s.Words?.btn ?? s.Number!.btn).Select(b => b.Transform.LocalScale));
+
+        var picture = (s.Words?.img ?? s.Number!.img).First(i => i.ActiveSelf);
+        host.Click(host.ScreenPointOf(picture));
+        Assert.Equal(pictureVoice, host.Audio.Played[^1]);
+    }
+
     [Fact]
     public void A_card_played_again_brings_its_captions_back_with_their_words()
     {

@@ -16,7 +16,7 @@ public static class QuizQuestions
     private static readonly int[] RightPlaces = [1, 0, 2, 2, 1, 0];
     /// <summary>The counts a numeral quiz asks: small ones for the first numerals a child meets, bigger ones for the next.</summary>
     public static readonly int[] SmallCounts = [2, 4, 1, 5, 3, 6];
-    public static readonly int[] BigCounts = [7, 4, 9, 5, 8, 6];
+    public static readonly int[] BigCounts = [7, 9, 8, 6, 4, 5];
     private static readonly int[] CountOffsets = [3, -2, 2, -3, 4, -4];
 
     /// <summary>Voices in the tables are paths under assets/sounds/voice.</summary>
