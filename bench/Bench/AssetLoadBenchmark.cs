@@ -46,8 +46,7 @@ internal static class AssetLoadBenchmark
         { Screen = new ScreenInfo(1280, 720) };
         GameScenes.Register(context.Scenes);
         context.Scenes.StartWith(SceneNames.CutScene);
-        var world = new WorldRenderer(pictures, shapes);
-        var ui = new UiRenderer(pictures, texts, shapes);
+        var drawing = new SceneDrawing(pictures, texts, shapes);
         // As in the game: the pictures are read in the background while the title card and the story play.
         bool warm = false;
         pictures.WarmUp(() =>
@@ -56,7 +55,7 @@ internal static class AssetLoadBenchmark
             foreach (bool bold in new[] { false, true }) textRasterizer.Rasterize("Little Scholar অআইক ১২৩", 48, bold, TextAlign.Center, 0, 3);
             warm = true;
         });
-        for (int i = 0; i < 30 || !Volatile.Read(ref warm); i++) Frame(context, world, ui, out _);
+        for (int i = 0; i < 30 || !Volatile.Read(ref warm); i++) Frame(context, drawing, out _);
 
         var clock = Stopwatch.StartNew();
         var loader = context.FindActive<ProgressSceneLoader>() ?? throw new InvalidOperationException("no loader in the story scene");
@@ -68,7 +67,7 @@ internal static class AssetLoadBenchmark
         int frames = 0;
         while (!op.IsDone)
         {
-            Frame(context, world, ui, out double ms);
+            Frame(context, drawing, out double ms);
             longest = Math.Max(longest, ms);
             frames++;
             if (clock.Elapsed.TotalSeconds > 30) throw new TimeoutException("MainScene did not load in 30 s");
@@ -80,14 +79,12 @@ internal static class AssetLoadBenchmark
         return 0;
     }
 
-    private static void Frame(GameContext context, WorldRenderer world, UiRenderer ui, out double milliseconds)
+    private static void Frame(GameContext context, SceneDrawing drawing, out double milliseconds)
     {
         var clock = Stopwatch.StartNew();
         context.Frame(1.0 / 60);
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
-        if (!ui.Layout(context)) world.Draw(context);
-        ui.Draw(context);
+        drawing.DrawWhole(context);
         EndDrawing();
         milliseconds = clock.Elapsed.TotalMilliseconds;
     }

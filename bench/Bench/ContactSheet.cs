@@ -36,7 +36,7 @@ internal static class ContactSheet
         using var pictures = new PictureLibrary(paths, queue, workers, log);
         var texts = new TextLibrary(new TextRasterizer(fonts));
         var shapes = new ShapeLibrary();
-        var ui = new UiRenderer(pictures, texts, shapes);
+        var drawing = new SceneDrawing(pictures, texts, shapes);
 
         Sheet("english-letters", EnglishLetters.All.Select(Cell).ToList(), 9);
         Sheet("bengali-letters", BengaliLetters.All.Select(Cell).ToList(), 10);
@@ -56,14 +56,11 @@ internal static class ContactSheet
                 queue.Drain(TimeSpan.FromMilliseconds(50));
                 Thread.Sleep(10);
                 BeginDrawing();
-                ui.Layout(host.Context);
-                ui.Draw(host.Context);
+                drawing.DrawWhole(host.Context, Raylib_cs.Color.White);
                 EndDrawing();
             }
             BeginDrawing();
-            ClearBackground(Raylib_cs.Color.White);
-            ui.Layout(host.Context);
-            ui.Draw(host.Context);
+            drawing.DrawWhole(host.Context, Raylib_cs.Color.White);
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();
             ExportImage(image, Path.GetFullPath(Path.Combine(folder, name + ".png")));

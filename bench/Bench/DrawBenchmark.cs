@@ -38,19 +38,18 @@ internal static class DrawBenchmark
         host.Context.Scenes.Register("Draw", scene => Build(scene, picture));
         host.Start("Draw");
         var shapes = new ShapeLibrary();
-        var world = new WorldRenderer(pictures, shapes);
-        var ui = new UiRenderer(pictures, texts, shapes);
+        var drawing = new SceneDrawing(pictures, texts, shapes);
 
         // Warm up: every texture the engine path needs is made before timing.
         for (int i = 0; i < 60; i++)
         {
             queue.Drain(TimeSpan.FromSeconds(1));
             Thread.Sleep(5);
-            Frame(() => { if (!ui.Layout(host.Context)) world.Draw(host.Context); ui.Draw(host.Context); });
+            Frame(() => drawing.DrawWhole(host.Context));
         }
         var (spriteTexture, labelTextures, spriteRects, labelRects) = BareInputs(host.Context, pictures, texts);
 
-        double engine = Time(() => { if (!ui.Layout(host.Context)) world.Draw(host.Context); ui.Draw(host.Context); });
+        double engine = Time(() => drawing.DrawWhole(host.Context));
         double bare = Time(() =>
         {
             for (int i = 0; i < spriteRects.Length; i++)

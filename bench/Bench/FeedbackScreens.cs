@@ -56,13 +56,12 @@ internal static class FeedbackScreens
         {
             var texts = new TextLibrary(new TextRasterizer(fonts));
             var shapes = new ShapeLibrary();
-            var world = new WorldRenderer(pictures, shapes);
-            var ui = new UiRenderer(pictures, texts, shapes);
+            var drawing = new SceneDrawing(pictures, texts, shapes);
             foreach (var shot in Shots)
             {
                 var host = Open(size.W, size.H, shot, out var menu);
                 shot.Play(host, menu);
-                PuzzlePages.Save(host, queue, world, ui, Path.Combine(folder, $"{size.W}x{size.H}-{shot.Name}.png"));
+                PuzzlePages.Save(host, queue, drawing, Path.Combine(folder, $"{size.W}x{size.H}-{shot.Name}.png"));
             }
             pictures.UnloadAll();
             texts.UnloadAll();

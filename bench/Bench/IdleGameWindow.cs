@@ -1,29 +1,40 @@
+using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.Raylib.Window;
+using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Bench;
 
 /// <summary>
 /// The real game window, as the game starts it, but opening on a chosen scene so the idle benchmark can watch
-/// it sit on the main menu or the story's first page. With "moving", a small square on the menu keeps moving
-/// and the child keeps touching the game, so frames are drawn all the time (the cost of motion).
+/// it sit on the main menu or the story's first page. With "moving", a small card glides to and fro over the
+/// menu and the child keeps touching the game, so a frame is drawn every time (the cost of a calm decoration
+/// that never rests). With "changing", the whole menu changes colour every frame (the cost of a full-screen
+/// change, such as a panel sliding in).
 /// </summary>
 internal static class IdleGameWindow
 {
-    public static int Run(string scene, bool moving, bool mute = false)
+    public static int Run(string scene, string motion, bool mute = false, int? frames = null, string? screenshot = null)
     {
         var log = new ConsoleLog(Console.Error);
-        return DesktopGame.Run(new DesktopOptions { Mute = mute }, new MemoryPreferences(), log, scenes =>
+        return DesktopGame.Run(new DesktopOptions { Mute = mute, Frames = frames, ScreenshotPath = screenshot }, new MemoryPreferences(), log, scenes =>
         {
             GameScenes.Register(scenes);
-            if (moving) scenes.Register(SceneNames.MainScene, s =>
+            if (motion == "moving") scenes.Register(SceneNames.MainScene, s =>
             {
                 MainSceneBuilder.Build(s);
-                s.Create("Mover").AddComponent<Mover>();
+                var canvas = UiKit.Canvas(s, "MoverCanvas", sortOrder: 50);
+                UiKit.Card(canvas, "Mover", UiKit.Center, new Vector2(120, 120), Color.FromHex("#E4572E")).AddComponent<Mover>();
+            });
+            if (motion == "changing") scenes.Register(SceneNames.MainScene, s =>
+            {
+                MainSceneBuilder.Build(s);
+                s.Create("Changer").AddComponent<Changer>();
             });
         }, scene, BuilderWarmUp.Run);
     }
@@ -32,8 +43,19 @@ internal static class IdleGameWindow
     {
         protected override void Update()
         {
-            var p = Transform.LocalPosition;
-            Transform.LocalPosition = p with { X = (p.X + 0.01f) % 1f };
+            var rect = GameObject.RequireComponent<RectTransform>();
+            rect.AnchoredPosition = new Vector2(MathF.Sin((float)Time.TimeSeconds) * 700, 380);
+            Context.Redraw.Noticed();
+        }
+    }
+
+    private sealed class Changer : Behaviour
+    {
+        protected override void Update()
+        {
+            var panel = Context.Scenes.Current.Roots.SelectMany(r => r.Transform.Children).FirstOrDefault(c => c.SceneObject.Name == "MainMenu");
+            if (panel?.SceneObject.GetComponent<Image>() is { } image)
+                image.Color = Context.Time.FrameCount % 2 == 0 ? Color.FromHex("#8FD3FF") : Color.FromHex("#8CD0FC");
             Context.Redraw.Noticed();
         }
     }

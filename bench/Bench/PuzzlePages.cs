@@ -42,8 +42,7 @@ internal static class PuzzlePages
             {
                 var texts = new TextLibrary(new TextRasterizer(fonts));
                 var shapes = new ShapeLibrary();
-                var world = new WorldRenderer(pictures, shapes);
-                var ui = new UiRenderer(pictures, texts, shapes);
+                var drawing = new SceneDrawing(pictures, texts, shapes);
                 var book = Open(w, h, out var host);
                 for (int p = 0; p < book.Pages.Count; p++)
                 {
@@ -52,7 +51,7 @@ internal static class PuzzlePages
                     page.SetActive(true);
                     host.Step(2);
                     Play(host, page);
-                    Save(host, queue, world, ui, Path.Combine(folder, $"{w}x{h}-{p + 1}-{page.Name.Replace(' ', '-').ToLowerInvariant()}.png"));
+                    Save(host, queue, drawing, Path.Combine(folder, $"{w}x{h}-{p + 1}-{page.Name.Replace(' ', '-').ToLowerInvariant()}.png"));
                 }
                 pictures.UnloadAll();
                 texts.UnloadAll();
@@ -133,18 +132,16 @@ internal static class PuzzlePages
         }
     }
 
-    internal static void Save(HeadlessHost host, MainThreadQueue queue, WorldRenderer world, UiRenderer ui, string file)
+    internal static void Save(HeadlessHost host, MainThreadQueue queue, SceneDrawing drawing, string file)
     {
         for (int i = 0; i < 200 && (i < 20 || queue.Pending > 0); i++)
         {
             queue.Drain(TimeSpan.FromMilliseconds(50));
             Thread.Sleep(10);
-            Draw(host, world, ui);
+            Draw(host, drawing);
         }
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
-        if (!ui.Layout(host.Context)) world.Draw(host.Context);
-        ui.Draw(host.Context);
+        drawing.DrawWhole(host.Context);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         ExportImage(image, Path.GetFullPath(file));
@@ -152,12 +149,10 @@ internal static class PuzzlePages
         EndDrawing();
     }
 
-    private static void Draw(HeadlessHost host, WorldRenderer world, UiRenderer ui)
+    private static void Draw(HeadlessHost host, SceneDrawing drawing)
     {
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
-        if (!ui.Layout(host.Context)) world.Draw(host.Context);
-        ui.Draw(host.Context);
+        drawing.DrawWhole(host.Context);
         EndDrawing();
     }
 }

@@ -82,6 +82,7 @@ public class RedrawTests
         { "picture", s => s.Sprite.Sprite = Sprite.FromPicture("apple") },
         { "camera", s => s.Camera.OrthographicSize = 3 },
         { "button laid out", s => s.Button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(5, 0) },
+        { "button shaken", s => s.Button.GetComponent<RectTransform>()!.Offset = new Vector2(5, 0) },
         { "disabled", s => s.Button.Interactable = false },
         { "focused", s => s.Host.Context.EventSystem.Focused = s.Button },
         { "created", s => s.Host.Scene.Create("New").AddComponent<SpriteRenderer>() },

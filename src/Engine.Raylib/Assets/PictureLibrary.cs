@@ -146,7 +146,7 @@ public sealed class PictureLibrary : IDisposable
             for (int i = list.Count - 1; i >= 1; i--)
             {
                 if (frame - list[i].LastUsed < UnusedFramesBeforeFree) continue;
-                UnloadTexture(list[i].Texture);
+                TextureUnloads.Unload(list[i].Texture);
                 list.RemoveAt(i);
             }
         }
@@ -167,7 +167,7 @@ public sealed class PictureLibrary : IDisposable
     public void UnloadAll()
     {
         foreach (var list in byName.Values)
-            foreach (var e in list) UnloadTexture(e.Texture);
+            foreach (var e in list) TextureUnloads.Unload(e.Texture);
         byName.Clear();
     }
 

@@ -41,14 +41,14 @@ internal sealed class TextureCache<TKey> where TKey : notnull
             if (frame - e.LastUsed > unusedFramesBeforeFree) stale.Add(key);
         foreach (var key in stale)
         {
-            UnloadTexture(textures[key].Texture);
+            TextureUnloads.Unload(textures[key].Texture);
             textures.Remove(key);
         }
     }
 
     public void UnloadAll()
     {
-        foreach (var e in textures.Values) UnloadTexture(e.Texture);
+        foreach (var e in textures.Values) TextureUnloads.Unload(e.Texture);
         textures.Clear();
     }
 

@@ -32,9 +32,12 @@ internal sealed class AdOverlay
     private readonly PictureLibrary pictures;
     private readonly TextLibrary texts;
     private readonly ShapeLibrary shapes;
+    private readonly DrawList list;
 
-    public AdOverlay(SimulatedAdNetwork network, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
+    /// <param name="list">Where the ads' drawing is recorded, after the game's.</param>
+    public AdOverlay(SimulatedAdNetwork network, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes, DrawList list)
     {
+        this.list = list;
         this.network = network;
         this.pictures = pictures;
         this.texts = texts;
@@ -113,7 +116,7 @@ internal sealed class AdOverlay
     private void DrawFullScreen(AdOnScreen ad, ScreenInfo screen)
     {
         float scale = UI.Canvas.ScaleFor(screen);
-        DrawRectangle(0, 0, screen.Width, screen.Height, Backdrop);
+        list.Rectangle(new RectF(0, 0, screen.Width, screen.Height), Backdrop);
         var card = new RectF(screen.Width / 2f - 560 * scale, screen.Height / 2f - 380 * scale, 1120 * scale, 760 * scale);
         Card(card, 8 * scale);
         var pictureRect = new RectF(card.Center.X - 230 * scale, card.Y + 70 * scale, 460 * scale, 460 * scale);
@@ -124,11 +127,11 @@ internal sealed class AdOverlay
         Tag(new RectF(40 * scale, 40 * scale, 150 * scale, 100 * scale));
         var close = CloseButton(screen);
         var circle = shapes.Get(SpriteShape.Circle, 0.5f, close.Width, close.Height);
-        DrawTexturePro(circle, new Rectangle(0, 0, circle.Width, circle.Height), close.ToRaylib(), Vector2.Zero, 0, CloseColor);
+        list.Texture(circle, close.ToRaylib(), CloseColor);
         float arm = close.Width * 0.22f, thick = close.Width * 0.11f;
         var c = close.Center;
-        DrawLineEx(c + new Vector2(-arm, -arm), c + new Vector2(arm, arm), thick, RlColor.White);
-        DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, RlColor.White);
+        list.Line(c + new Vector2(-arm, -arm), c + new Vector2(arm, arm), thick, RlColor.White);
+        list.Line(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, RlColor.White);
     }
 
     /// <summary>Asks for the creatives' pictures while the game has room for ads, so an ad shows whole when it comes.</summary>
@@ -149,26 +152,25 @@ internal sealed class AdOverlay
     private void Card(RectF rect, float edge)
     {
         var outer = shapes.Get(SpriteShape.RoundedRectangle, 0.12f, rect.Width, rect.Height);
-        DrawTexturePro(outer, new Rectangle(0, 0, outer.Width, outer.Height), rect.ToRaylib(), Vector2.Zero, 0, Edge);
+        list.Texture(outer, rect.ToRaylib(), Edge);
         var inner = new RectF(rect.X + edge, rect.Y + edge, rect.Width - 2 * edge, rect.Height - 2 * edge);
         var paper = shapes.Get(SpriteShape.RoundedRectangle, 0.12f, inner.Width, inner.Height);
-        DrawTexturePro(paper, new Rectangle(0, 0, paper.Width, paper.Height), inner.ToRaylib(), Vector2.Zero, 0, Paper);
+        list.Texture(paper, inner.ToRaylib(), Paper);
     }
 
     /// <summary>The "Ad" tag: white letters on a dark grey plate.</summary>
     private void Tag(RectF rect)
     {
-        DrawRectangleRec(rect.ToRaylib(), TagColor);
+        list.Rectangle(rect, TagColor);
         Text("Ad", rect.Height * 0.7f, rect, RlColor.White, RasterAlign.Center);
     }
 
-    private static void Picture(Texture2D texture, RectF rect)
+    private void Picture(Texture2D texture, RectF rect)
     {
         float aspect = (float)texture.Width / texture.Height;
         float w = rect.Width, h = rect.Height;
         if (w / h > aspect) w = h * aspect; else h = w / aspect;
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-            new Rectangle(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h), Vector2.Zero, 0, RlColor.White);
+        list.Texture(texture, new Rectangle(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h), RlColor.White);
     }
 
     private void Text(string text, float pixels, RectF rect, RlColor color, RasterAlign align)
@@ -178,7 +180,6 @@ internal sealed class AdOverlay
         float fit = MathF.Min(1, MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height));
         float w = texture.Width * fit, h = texture.Height * fit;
         float x = align == RasterAlign.Left ? rect.X : rect.Center.X - w / 2;
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-            new Rectangle(x, rect.Center.Y - h / 2, w, h), Vector2.Zero, 0, color);
+        list.Texture(texture, new Rectangle(x, rect.Center.Y - h / 2, w, h), color);
     }
 }

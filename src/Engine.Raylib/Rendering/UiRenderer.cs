@@ -4,7 +4,6 @@ using LittleScholar.Engine.UI;
 using Image = LittleScholar.Engine.UI.Image;
 using Color = LittleScholar.Engine.Color;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using RasterAlign = LittleScholar.Engine.Raylib.Rasterizing.TextAlign;
 
 namespace LittleScholar.Engine.Raylib.Rendering;
@@ -20,14 +19,16 @@ internal sealed class UiRenderer
     private readonly PictureLibrary pictures;
     private readonly TextLibrary texts;
     private readonly ShapeLibrary shapes;
+    private readonly DrawList list;
     private readonly UiTree tree = new();
     private readonly Dictionary<SceneObject, RectF> buttonRects = new();
 
-    public UiRenderer(PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
+    public UiRenderer(PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes, DrawList list)
     {
         this.pictures = pictures;
         this.texts = texts;
         this.shapes = shapes;
+        this.list = list;
     }
 
     private int firstVisible;
@@ -55,7 +56,7 @@ internal sealed class UiRenderer
         return false;
     }
 
-    /// <summary>Draws the UI laid out by <see cref="Layout"/>.</summary>
+    /// <summary>Records the drawing of the UI laid out by <see cref="Layout"/>.</summary>
     public void Draw(GameContext context)
     {
         buttonRects.Clear();
@@ -95,7 +96,7 @@ internal sealed class UiRenderer
             context.Redraw.Moved();
             float pulse = 0.5f + 0.5f * MathF.Sin((float)now * 6f);
             var ring = new Rectangle(f.X - 10, f.Y - 10, f.Width + 20, f.Height + 20);
-            DrawRectangleRoundedLinesEx(ring, 0.3f, 16, 8, new Raylib_cs.Color(255, (int)(160 + 60 * pulse), 0, 255));
+            list.RoundedOutline(ring, 0.3f, 8, new Raylib_cs.Color(255, (int)(160 + 60 * pulse), 0, 255));
         }
     }
 
@@ -145,7 +146,7 @@ internal sealed class UiRenderer
         switch (sprite.Shape)
         {
             case SpriteShape.Rectangle:
-                DrawRectangleRec(rect.ToRaylib(), c);
+                list.Rectangle(rect, c);
                 return;
             case SpriteShape.RoundedRectangle:
             case SpriteShape.Circle:
@@ -161,7 +162,7 @@ internal sealed class UiRenderer
             dest = new RectF(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h);
         }
         if (pictures.Get(sprite.Name, dest.Width) is not { } texture) return;
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest.ToRaylib(), Vector2.Zero, 0, c);
+        list.Texture(texture, dest.ToRaylib(), c);
     }
 
     private void DrawLabel(Label label, RectF rect, float scale, Color color)
@@ -182,13 +183,13 @@ internal sealed class UiRenderer
             _ => rect.Center.X - w / 2,
         };
         float y = rect.Center.Y - h / 2;
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, color.ToRaylib());
+        list.Texture(texture, new Rectangle(x, y, w, h), color.ToRaylib());
     }
 
     private void DrawShape(SpriteShape shape, float roundness, RectF rect, Raylib_cs.Color color)
     {
         var texture = shapes.Get(shape, roundness, rect.Width, rect.Height);
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect.ToRaylib(), Vector2.Zero, 0, color);
+        list.Texture(texture, rect.ToRaylib(), color);
     }
 
     private void DrawSlider(Slider slider, RectF rect, Color tint)

@@ -2,24 +2,26 @@ using System.Numerics;
 using LittleScholar.Engine.Raylib.Assets;
 using LittleScholar.Engine.Rendering;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace LittleScholar.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the world's sprites through the main camera: into the camera's viewport (the part beyond the
-/// screen is cropped), lowest sort order first, equal orders in scene tree order.
+/// screen is cropped), lowest sort order first, equal orders in scene tree order. Recorded into a
+/// <see cref="DrawList"/>, drawn by the window.
 /// </summary>
 internal sealed class WorldRenderer
 {
     private readonly PictureLibrary pictures;
     private readonly ShapeLibrary shapes;
+    private readonly DrawList list;
     private readonly List<(SpriteRenderer Renderer, int Index)> sprites = new();
 
-    public WorldRenderer(PictureLibrary pictures, ShapeLibrary shapes)
+    public WorldRenderer(PictureLibrary pictures, ShapeLibrary shapes, DrawList list)
     {
         this.pictures = pictures;
         this.shapes = shapes;
+        this.list = list;
     }
 
     public void Draw(GameContext context)
@@ -31,8 +33,9 @@ internal sealed class WorldRenderer
         int x0 = (int)MathF.Max(0, MathF.Floor(vp.X)), y0 = (int)MathF.Max(0, MathF.Floor(vp.Y));
         int x1 = (int)MathF.Min(screen.Width, MathF.Ceiling(vp.XMax)), y1 = (int)MathF.Min(screen.Height, MathF.Ceiling(vp.YMax));
         if (x1 <= x0 || y1 <= y0) return;
-        BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-        DrawRectangle(x0, y0, x1 - x0, y1 - y0, camera.BackgroundColor.ToRaylib());
+        var clip = new RectF(x0, y0, x1 - x0, y1 - y0);
+        list.BeginClip(clip);
+        list.Rectangle(clip, camera.BackgroundColor.ToRaylib());
 
         sprites.Clear();
         foreach (var root in context.Scenes.Current.Roots) Collect(root);
@@ -44,7 +47,7 @@ internal sealed class WorldRenderer
         var half = camera.HalfExtents;
         float ppuX = vp.Width / (2 * half.X), ppuY = vp.Height / (2 * half.Y);
         foreach (var (sr, _) in sprites) DrawSprite(camera, sr, ppuX, ppuY);
-        EndScissorMode();
+        list.EndClip();
     }
 
     private void Collect(SceneObject obj)
@@ -68,12 +71,12 @@ internal sealed class WorldRenderer
         switch (sprite.Shape)
         {
             case SpriteShape.Rectangle:
-                DrawRectanglePro(new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
+                list.Rectangle(new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
                 return;
             case SpriteShape.Circle:
             case SpriteShape.RoundedRectangle:
                 var shape = shapes.Get(sprite.Shape, sprite.Roundness, w, h);
-                DrawTexturePro(shape, new Rectangle(0, 0, shape.Width, shape.Height), new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
+                list.Texture(shape, new Rectangle(0, 0, shape.Width, shape.Height), new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
                 return;
         }
         if (sr.PreserveAspect)
@@ -84,6 +87,6 @@ internal sealed class WorldRenderer
         if (pictures.Get(sprite.Name, w) is not { } texture) return;
         bool flip = sr.FlipX ^ (scale.X < 0);
         var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, texture.Height);
-        DrawTexturePro(texture, source, new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
+        list.Texture(texture, source, new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
     }
 }

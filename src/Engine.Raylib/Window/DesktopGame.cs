@@ -14,8 +14,9 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// Runs a game in a desktop window: <c>while (!WindowShouldClose()) { engine.Frame(dt); draw; }</c>.
 /// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, the game runs 60 frames a second.
 /// A frame is drawn only when it would look different from the one on screen (see the engine's redraw
-/// tracker); otherwise the frame still runs (input, routines, timers) and the loop sleeps until the next.
-/// World sprites draw through the main camera's viewport, the UI on top.
+/// tracker), and then only the pixels that differ (see <see cref="Damage"/> and <see cref="FramePresenter"/>);
+/// otherwise the frame still runs (input, routines, timers) and the loop sleeps until the next.
+/// World sprites draw through the main camera's viewport, the UI on top, the ads over everything.
 /// </summary>
 public static class DesktopGame
 {
@@ -125,13 +126,17 @@ public static class DesktopGame
         if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
         var input = new InputPump(hooked);
         var shapes = new ShapeLibrary();
-        var world = new WorldRenderer(pictures, shapes);
-        var ui = new UiRenderer(pictures, texts, shapes);
-        var adOverlay = new AdOverlay(ads, pictures, texts, shapes);
+        var drawing = new SceneDrawing(pictures, texts, shapes);
+        var adOverlay = new AdOverlay(ads, pictures, texts, shapes, drawing.List);
+        var presenter = new FramePresenter(GlxBackBuffer.Current());
+        var screenDrawn = new DrawList();
+        var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
-        long frames = 0, drawn = 0, uploadsDrawn = -1;
+        long frames = 0, drawn = 0, uploadsDrawn = -1, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false;
         bool focused = IsWindowFocused();
+        bool shookLastFrame = false;
+        var sizeDrawn = context.Screen;
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
@@ -161,24 +166,42 @@ public static class DesktopGame
             }
             bool last = options.Frames is int n && frames >= n;
 
-            // Draw only when the picture would differ from the one on screen: the engine's own verdict, plus what
-            // only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or refocused).
+            // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
+            // what only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or
+            // refocused). Then draw only the pixels that differ (see Damage and FramePresenter).
             bool shaking = GetTime() < device.ShakeUntil;
             bool adsChanged = adOverlay.Changed();
             bool exposed = PressHook.TakeExposed();
             bool focusChanged = IsWindowFocused() != focused;
             if (focusChanged) focused = !focused;
-            bool draw = drawn == 0 || last || context.Redraw.FrameWanted || shaking || adsChanged || exposed
+            bool look = drawn == 0 || last || context.Redraw.FrameWanted || shaking || shookLastFrame || adsChanged || exposed
                 || focusChanged || pictures.Uploads != uploadsDrawn;
-            if (draw)
+            if (look)
             {
                 uploadsDrawn = pictures.Uploads;
-                DrawFrame(context, world, ui, adOverlay, device, shaking);
-                if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
-                EndDrawing();
-                drawn++;
-                if (drawn == 1 && reportStartup)
-                    log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                drawing.Record(context);
+                adOverlay.Draw(context.Screen);
+                bool resized = context.Screen != sizeDrawn;
+                if (resized) presenter.BackBufferLost();
+                changed.Reset(context.Screen.Width, context.Screen.Height);
+                // A shake moves everything; a freed texture's number may now name another picture.
+                if (drawn == 0 || resized || exposed || shaking || shookLastFrame || TextureUnloads.Count != unloadsDrawn) changed.AddFull();
+                else changed.Between(screenDrawn.Commands, drawing.List.Commands);
+                if (!changed.IsEmpty || last)
+                {
+                    var region = presenter.RegionToDraw(changed, context.Screen.Width, context.Screen.Height);
+                    DrawRegion(drawing.List, region, context.Screen, shaking);
+                    if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
+                    presenter.Present(region, changed, GetRenderHeight());
+                    drawn++;
+                    if (drawn == 1 && reportStartup)
+                        log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                    screenDrawn.CopyFrom(drawing.List);
+                    sizeDrawn = context.Screen;
+                    unloadsDrawn = TextureUnloads.Count;
+                }
+                else PollInputEvents();
+                shookLastFrame = shaking;
                 pictures.EndFrame();
                 texts.EndFrame();
                 shapes.EndFrame();
@@ -193,20 +216,18 @@ public static class DesktopGame
         return exitCode;
     }
 
-    private static void DrawFrame(GameContext context, WorldRenderer world, UiRenderer ui, AdOverlay adOverlay, DesktopDevice device, bool shaking)
+    private static void DrawRegion(DrawList list, Damage region, ScreenInfo screen, bool shaking)
     {
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
         if (shaking)
         {
             Rlgl.PushMatrix();
             float t = (float)GetTime();
             Rlgl.Translatef(MathF.Sin(t * 90f) * 10f, MathF.Cos(t * 70f) * 4f, 0);
         }
-        if (!ui.Layout(context)) world.Draw(context);
-        ui.Draw(context);
+        if (region.IsFull) list.Play(new RectF(0, 0, screen.Width, screen.Height));
+        else foreach (var r in region.Rectangles) list.Play(r);
         if (shaking) Rlgl.PopMatrix();
-        adOverlay.Draw(context.Screen);
     }
 
     private static void StartupWarmUp(FontSet fonts, AssetPaths paths)

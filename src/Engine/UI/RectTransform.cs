@@ -20,7 +20,7 @@ public sealed class RectTransform : Component
     /// A passing shift of the element and its children, in reference units, applied after the layout (inside a
     /// grid too, which places its cells itself): for shakes and hops that must not move the element's place.
     /// </summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset { get; set => SetMoved(ref field, value); }
 
     /// <summary>Places a fixed-size element with its pivot at <paramref name="anchor"/> plus <paramref name="offset"/>.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
