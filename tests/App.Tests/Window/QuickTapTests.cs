@@ -10,6 +10,7 @@ namespace LittleScholar.App.Tests.Window;
 /// A tap whose press and release reach the window between two frames (xdotool sends both at once) still
 /// arrives as one press and one release, in a real window.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public sealed class QuickTapTests
 {
     [SkippableFact]
