@@ -22,6 +22,7 @@ public static class CommandLine
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        StartupTrace.Mark("entry");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it while playing)." };
         var size = new Option<string?>("--size") { Description = "Window size in pixels, for example 1280x720.", HelpName = "WxH" };
         var dataDir = new Option<string?>("--data-dir") { Description = $"Folder for stored progress and settings (default: the user's data folder; or set {DataDirectory.EnvironmentVariable}).", HelpName = "DIR" };

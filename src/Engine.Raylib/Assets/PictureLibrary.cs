@@ -29,6 +29,7 @@ public sealed class PictureLibrary : IDisposable
     private readonly Dictionary<string, List<Entry>> byName = new();
     private readonly ConcurrentDictionary<(string, int), bool> inFlight = new();
     private readonly ConcurrentDictionary<string, float> aspects = new();
+    private readonly ConcurrentDictionary<string, bool> measuring = new();
     private readonly Func<string, float> measureAspect;
     private long frame;
 
@@ -45,6 +46,23 @@ public sealed class PictureLibrary : IDisposable
 
     /// <summary>Width over height of the picture's own artwork (worker-thread safe).</summary>
     public float AspectOf(string name) => aspects.TryGetValue(name, out var a) ? a : aspects.GetOrAdd(name, measureAspect);
+
+    /// <summary>
+    /// The aspect for drawing on the main thread, which must not wait for a picture to be read (the first read
+    /// of a run also loads the SVG library, over a hundred milliseconds): false until it is known, and then
+    /// it is measured on a worker; <see cref="Uploads"/> counts up when it is, so the screen is looked at again.
+    /// </summary>
+    public bool TryAspectOf(string name, out float aspect)
+    {
+        if (aspects.TryGetValue(name, out aspect)) return true;
+        if (measuring.TryAdd(name, true))
+            workers.Post(() =>
+            {
+                try { AspectOf(name); }
+                finally { mainThread.Post(() => { measuring.TryRemove(name, out _); Uploads++; }); }
+            });
+        return false;
+    }
 
     private float MeasureAspect(string name)
     {
@@ -124,7 +142,7 @@ public sealed class PictureLibrary : IDisposable
         return best.Texture;
     }
 
-    /// <summary>How many textures have been uploaded so far: a new one may change what is on screen.</summary>
+    /// <summary>How many textures have been uploaded (or aspects learnt) so far: each may change what is on screen.</summary>
     public long Uploads { get; private set; }
 
     public bool Has(string name, int width)

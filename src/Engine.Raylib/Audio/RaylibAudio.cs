@@ -28,7 +28,8 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             log.Info("Sound is muted (--mute).");
             return;
         }
-        InitAudioDevice();
+        // The window may have opened the device on another thread while it opened itself.
+        if (!IsAudioDeviceReady()) InitAudioDevice();
         if (IsAudioDeviceReady())
         {
             Enabled = true;

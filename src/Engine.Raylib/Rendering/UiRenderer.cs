@@ -156,7 +156,7 @@ internal sealed class UiRenderer
         var dest = rect;
         if (image.PreserveAspect)
         {
-            float aspect = pictures.AspectOf(sprite.Name);
+            if (!pictures.TryAspectOf(sprite.Name, out float aspect)) return;
             float w = rect.Width, h = rect.Height;
             if (w / h > aspect) w = h * aspect; else h = w / aspect;
             dest = new RectF(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h);

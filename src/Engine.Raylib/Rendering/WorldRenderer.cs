@@ -81,7 +81,7 @@ internal sealed class WorldRenderer
         }
         if (sr.PreserveAspect)
         {
-            float aspect = pictures.AspectOf(sprite.Name);
+            if (!pictures.TryAspectOf(sprite.Name, out float aspect)) return;
             if (w / h > aspect) w = h * aspect; else h = w / aspect;
         }
         if (pictures.Get(sprite.Name, w) is not { } texture) return;

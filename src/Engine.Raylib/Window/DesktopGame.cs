@@ -51,33 +51,33 @@ public static class DesktopGame
             Console.Error.WriteLine($"Little Scholar cannot find its assets folder (looked beside the program and above it; set {AssetPaths.EnvironmentVariable} to point at it).");
             return ExitNoAssets;
         }
-        FontSet fonts;
-        try { fonts = FontSet.Load(paths.Fonts); }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Little Scholar cannot load its fonts from {paths.Fonts}: {e.Message}");
-            return ExitNoAssets;
-        }
-
-        // While the window opens, another thread gets the text shaper, Skia and the SVG reader going, so the
-        // first frame does not pay for loading them. Nothing waits for it.
-        _ = Task.Run(() => StartupWarmUp(fonts, paths));
-
+        var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         int askedWidth = Math.Max(320, options.Width), askedHeight = Math.Max(240, options.Height);
         var (width, height) = WindowSize.Fit(askedWidth, askedHeight, display.Width, display.Height);
+        StartupTrace.Mark("window asked");
         InitWindow(width, height, Title);
+        StartupTrace.Mark("window open");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("Little Scholar could not open a window on this display (no OpenGL 3.3 support?).");
             return ExitNoDisplay;
+        }
+        FontSet fonts;
+        try { fonts = startup.Fonts(); }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        {
+            CloseWindow();
+            Console.Error.WriteLine($"Little Scholar cannot load its fonts from {paths.Fonts}: {e.Message}");
+            return ExitNoAssets;
         }
         (width, height) = WindowSize.FitOpenWindow(width, height);
         if ((width, height) != (askedWidth, askedHeight))
             log.Warn($"The window is {width}x{height} instead of {askedWidth}x{askedHeight}: that is as large as this display and graphics driver can hold.");
         try
         {
+            startup.AudioOpened();
             return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, warmUp);
         }
         finally
@@ -117,11 +117,13 @@ public static class DesktopGame
         {
             Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight()),
         };
+        StartupTrace.Mark("services ready");
         context.EventSystem.PressSound = null;
         registerScenes(context.Scenes);
         // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
         // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
         context.Scenes.StartWith(firstScene);
+        StartupTrace.Mark("first scene built");
         bool hooked = PressHook.Install();
         if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
         var input = new InputPump(hooked);
@@ -149,6 +151,7 @@ public static class DesktopGame
             context.Frame(delta);
             audio.Update();
             frames++;
+            if (frames == 1) StartupTrace.Mark("first frame run");
             // Reading every picture ahead fills memory with parsed drawings the title card does not need, so it
             // waits until the first scene has gone (or a while has passed).
             if (!picturesWarmed && frames > WarmUpAfterFrames && (context.Scenes.Current.Name != firstScene || frames > PictureWarmUpLatestFrame))
@@ -190,12 +193,17 @@ public static class DesktopGame
                 if (!changed.IsEmpty || last)
                 {
                     var region = presenter.RegionToDraw(changed, context.Screen.Width, context.Screen.Height);
+                    if (drawn == 0) StartupTrace.Mark("first frame recorded");
                     DrawRegion(drawing.List, region, context.Screen, shaking);
                     if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
                     presenter.Present(region, changed, GetRenderHeight());
                     drawn++;
                     if (drawn == 1 && reportStartup)
+                    {
+                        StartupTrace.Mark("first frame presented");
+                        StartupTrace.Report(log);
                         log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                    }
                     screenDrawn.CopyFrom(drawing.List);
                     sizeDrawn = context.Screen;
                     unloadsDrawn = TextureUnloads.Count;
@@ -228,26 +236,6 @@ public static class DesktopGame
         if (region.IsFull) list.Play(new RectF(0, 0, screen.Width, screen.Height));
         else foreach (var r in region.Rectangles) list.Play(r);
         if (shaking) Rlgl.PopMatrix();
-    }
-
-    private static void StartupWarmUp(FontSet fonts, AssetPaths paths)
-    {
-        try
-        {
-            var text = new TextRasterizer(fonts);
-            foreach (bool bold in new[] { false, true })
-                text.Rasterize("Little Scholar অআইক ১২৩", 48, bold, Rasterizing.TextAlign.Center, 0, 3);
-            var first = Directory.Exists(paths.Pictures) ? Directory.EnumerateFiles(paths.Pictures, "*.svg").FirstOrDefault() : null;
-            if (first is not null)
-            {
-                using var svg = new SvgRasterizer();
-                svg.Rasterize(first, 64, 64);
-            }
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
-        {
-            // Only a head start; the real drawing reports real problems.
-        }
     }
 
     /// <summary>Saves the frame drawn so far as a PNG; false (with one error line) when it could not be written.</summary>

@@ -25,16 +25,31 @@ internal static unsafe class PressHook
     private static bool exposed;
     private static nint hookedWindow;
 
+    /// <summary>
+    /// The window library's functions, found by reading raylib's symbol table (a few megabytes): done once, by
+    /// <see cref="FindInBackground"/> while the window opens, or else by the first <see cref="Install"/>.
+    /// </summary>
+    private static readonly Lazy<Dictionary<string, nint>?> Functions = new(FindFunctions, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts finding the window library's functions on another thread.</summary>
+    public static void FindInBackground() => new Thread(() => _ = Functions.Value) { IsBackground = true, Name = "press hook finder" }.Start();
+
+    private static Dictionary<string, nint>? FindFunctions()
+    {
+        var exported = NativeLibrary.GetExport(NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null), "InitWindow");
+        var found = ElfSymbols.Resolve(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback");
+        // The table's own entry for an exported function must land on it, or the addresses are not to be trusted.
+        return found is not null && found["InitWindow"] == exported ? found : null;
+    }
+
     /// <summary>Chains the callbacks onto the open window; true when every press will be heard.</summary>
     public static bool Install()
     {
         nint window = (nint)GetWindowHandle();
         if (window == 0) return false;
         if (window == hookedWindow) return true;
-        var exported = NativeLibrary.GetExport(NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null), "InitWindow");
-        var found = ElfSymbols.Resolve(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback");
-        // The table's own entry for an exported function must land on it, or the addresses are not to be trusted.
-        if (found is null || found["InitWindow"] != exported) return false;
+        var found = Functions.Value;
+        if (found is null) return false;
         var setMouseButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetMouseButtonCallback"];
         var setRefresh = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetWindowRefreshCallback"];
         raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouseButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
