@@ -170,6 +170,20 @@ public sealed class PictureLibrary : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frees every texture of the picture and its parsed drawing (a picture of a part of the game just left);
+    /// the next draw rasterises it again. Its aspect is kept: it is a number.
+    /// </summary>
+    public void Release(string name)
+    {
+        if (byName.Remove(name, out var list))
+            foreach (var e in list) TextureUnloads.Unload(e.Texture);
+        rasterizer.Forget(paths.Picture(name));
+    }
+
+    /// <summary>How many textures are held now, every size of every picture.</summary>
+    public int TextureCount => byName.Values.Sum(l => l.Count);
+
     private void Add(string name, int width, RasterImage image)
     {
         if (Has(name, width)) return;

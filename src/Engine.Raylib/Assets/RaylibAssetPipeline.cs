@@ -74,4 +74,21 @@ public sealed class RaylibAssetPipeline : IAssetPipeline
     public bool PrepareSoundsAhead { get; init; }
 
     public void Pump() => mainThread.Drain(UploadBudget);
+
+    /// <summary>Frees the pictures' textures (every size) and parsed drawings, and the sounds' decoded samples unless they are playing.</summary>
+    public void Release(IReadOnlyList<Asset> assets)
+    {
+        foreach (var asset in assets)
+        {
+            switch (asset)
+            {
+                case Sprite { Shape: SpriteShape.Picture } sprite:
+                    pictures.Release(sprite.Name);
+                    break;
+                case AudioClip clip:
+                    sounds.Release(clip);
+                    break;
+            }
+        }
+    }
 }

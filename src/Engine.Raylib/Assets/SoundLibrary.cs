@@ -122,6 +122,19 @@ public sealed class SoundLibrary
         }
     }
 
+    /// <summary>Frees a clip's decoded samples now, unless <see cref="InUse"/> says it is playing.</summary>
+    public void Release(AudioClip clip)
+    {
+        var path = clip.Path;
+        if (!sounds.TryGetValue(path, out var sound) || InUse(path)) return;
+        UnloadSound(sound);
+        sounds.Remove(path);
+        lastPlayed.Remove(path);
+    }
+
+    /// <summary>Whether a clip (by path) is playing now; the audio device tells.</summary>
+    public Func<string, bool> InUse { get; set; } = static _ => false;
+
     /// <summary>The clock decoded clips are aged by (the window's time by default).</summary>
     public Func<double> CurrentTime { get; set; } = GetTime;
 

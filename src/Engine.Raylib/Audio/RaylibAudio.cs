@@ -23,6 +23,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         this.library = library;
         playing = path => voices.Values.Any(v => v.Path == path);
+        library.InUse = playing;
         if (mute)
         {
             log.Info("Sound is muted (--mute).");

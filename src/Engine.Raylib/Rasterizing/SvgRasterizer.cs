@@ -58,12 +58,30 @@ public sealed class SvgRasterizer : IDisposable
         });
     }
 
-    /// <summary>The picture's own size in SVG user units (its viewport), or a square for a picture that failed to load.</summary>
+    /// <summary>
+    /// The picture's own size in SVG user units (its viewport), or a square for a picture that failed to load.
+    /// A picture not parsed yet is parsed for it and let go: measuring every picture ahead must not keep every
+    /// parsed drawing in memory.
+    /// </summary>
     public (float Width, float Height) NaturalSize(string svgPath)
     {
-        var loaded = Load(svgPath);
+        LoadedSvg? loaded;
+        if (pictures.TryGetValue(Path.GetFullPath(svgPath), out var kept)) loaded = kept.Value;
+        else
+        {
+            loaded = Parse(Path.GetFullPath(svgPath));
+            var size = loaded is null ? (FallbackNaturalSize, FallbackNaturalSize) : (loaded.Bounds.Width, loaded.Bounds.Height);
+            loaded?.Svg.Dispose();
+            return size;
+        }
         return loaded is null ? (FallbackNaturalSize, FallbackNaturalSize) : (loaded.Bounds.Width, loaded.Bounds.Height);
     }
+
+    /// <summary>
+    /// Lets go of the parsed drawing of a picture no longer shown. It is not disposed here: a worker may be
+    /// drawing it right now; the collector frees it once nobody does.
+    /// </summary>
+    public void Forget(string svgPath) => pictures.TryRemove(Path.GetFullPath(svgPath), out _);
 
     public void Dispose()
     {

@@ -3,12 +3,14 @@ namespace LittleScholar.Engine;
 /// <summary>
 /// The platform's preparation of pictures and sounds. <see cref="Prepare"/> is called on the main thread and
 /// starts the decoding on worker threads; <see cref="Pump"/> is called once per frame on the main thread and
-/// finishes ready work (GPU uploads, a few per frame), raising the preparation's progress.
+/// finishes ready work (GPU uploads, a few per frame), raising the preparation's progress. <see cref="Release"/>
+/// frees what preparing or drawing made of assets no longer shown (they are made again when next needed).
 /// </summary>
 public interface IAssetPipeline
 {
     AssetPreparation Prepare(IReadOnlyList<Asset> assets);
     void Pump();
+    void Release(IReadOnlyList<Asset> assets);
 }
 
 /// <summary>Progress of preparing a set of assets: the fraction ready, from 0 to 1.</summary>

@@ -123,6 +123,9 @@ public sealed class SteppedAssetPipeline : IAssetPipeline
 
     public int PerFrame { get; set; }
     public List<Asset> Prepared { get; } = new();
+    public List<Asset> Released { get; } = new();
+
+    public void Release(IReadOnlyList<Asset> assets) => Released.AddRange(assets);
 
     public AssetPreparation Prepare(IReadOnlyList<Asset> assets)
     {

@@ -55,7 +55,7 @@ public sealed class SceneManager
         DropPendingLoad();
         pendingDirect = null;
         var scene = Build(name)!;
-        var op = new SceneLoadOperation(name, scene, context.Assets.Prepare(scene.Assets.All));
+        var op = new SceneLoadOperation(name, scene, context.Assets.Prepare(scene.Assets.Upfront));
         pendingAsync = op;
         return op;
     }
@@ -95,7 +95,7 @@ public sealed class SceneManager
     public AssetPreparation StartWith(string name)
     {
         var scene = Build(name) ?? throw new InvalidOperationException($"No scene named '{name}'.");
-        var preparation = context.Assets.Prepare(scene.Assets.All);
+        var preparation = context.Assets.Prepare(scene.Assets.Upfront);
         Replace(scene);
         return preparation;
     }
@@ -108,7 +108,7 @@ public sealed class SceneManager
             var name = pendingDirect;
             pendingDirect = null;
             var scene = Build(name)!;
-            context.Assets.Prepare(scene.Assets.All);
+            context.Assets.Prepare(scene.Assets.Upfront);
             Replace(scene);
             return;
         }

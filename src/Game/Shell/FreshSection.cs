@@ -9,15 +9,35 @@ namespace LittleScholar.Game.Shell;
 /// exactly as on the first visit (its first card plays by itself, its quiz starts from the first page with a full
 /// countdown), and no behaviour has to forget anything. The objects in <see cref="keep"/> (the back button) stay,
 /// drawn over the new content.
+///
+/// <para>The pictures and sounds the content registered while it was filled (<see cref="assets"/>, less those the
+/// rest of the scene uses too) are prepared when the panel is shown and released when it is hidden, so a menu
+/// holds only the section being played.</para>
 /// </summary>
 public sealed class FreshSection : Behaviour
 {
     public Action? fill;
     public SceneObject[] keep = Array.Empty<SceneObject>();
+    public List<Asset> assets = new();
 
     private bool shownSinceFilled;
+    private readonly List<Asset> own = new();
 
-    protected override void OnEnable() => shownSinceFilled = true;
+    protected override void OnEnable()
+    {
+        shownSinceFilled = true;
+        Context.Assets.Prepare(Own());
+    }
+
+    protected override void OnDisable() => Context.Assets.Release(Own());
+
+    /// <summary>The content's assets that nothing outside the sections uses.</summary>
+    private List<Asset> Own()
+    {
+        own.Clear();
+        foreach (var a in assets) if (!GameObject.Scene.Assets.IsUpfront(a)) own.Add(a);
+        return own;
+    }
 
     public void Renew()
     {
@@ -30,7 +50,8 @@ public sealed class FreshSection : Behaviour
             obj.SetActive(false);
             Context.Destroy(obj);
         }
-        fill!();
+        assets.Clear();
+        using (GameObject.Scene.Assets.Record(assets)) fill!();
         foreach (var obj in keep) obj.Transform.SetAsLastSibling();
         shownSinceFilled = false;
     }

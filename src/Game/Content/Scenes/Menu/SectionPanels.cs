@@ -31,10 +31,11 @@ public static class SectionPanels
                 panel.SetActive(false);
                 kit.Menu.OnClickBack();
             };
-            SectionContent.Fill(section, panel, goBack);
+            var assets = new List<Asset>();
+            using (panel.Scene.Assets.Record(assets)) SectionContent.Fill(section, panel, goBack);
             var back = MenuWidgets.CornerButton(panel, "BackButton", kit.Art.BackArrow, UiKit.TopLeft, Theme.Ocean);
             back.AddListener(goBack);
-            panel.AddComponent(new FreshSection { fill = () => SectionContent.Fill(section, panel, goBack), keep = new[] { back.SceneObject } });
+            panel.AddComponent(new FreshSection { fill = () => SectionContent.Fill(section, panel, goBack), keep = new[] { back.SceneObject }, assets = assets });
             Assign(kit.Menu, section, panel);
             built.Add((panel, back));
         }
