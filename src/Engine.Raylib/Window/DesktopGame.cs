@@ -134,6 +134,7 @@ public static class DesktopGame
         var screenDrawn = new DrawList();
         var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
+        var trim = new MemoryTrim();
         long frames = 0, drawn = 0, uploadsDrawn = -1, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false;
         bool focused = IsWindowFocused();
@@ -157,7 +158,7 @@ public static class DesktopGame
             if (!picturesWarmed && frames > WarmUpAfterFrames && (context.Scenes.Current.Name != firstScene || frames > PictureWarmUpLatestFrame))
             {
                 picturesWarmed = true;
-                pictures.WarmUp();
+                pictures.WarmUp(() => mainThread.Post(trim.Request));
             }
             if (frames == WarmUpAfterFrames)
             {
@@ -168,6 +169,7 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
+            trim.EndFrame(context.Scenes.Current, TextureUnloads.Count);
 
             // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
             // what only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or
@@ -187,8 +189,9 @@ public static class DesktopGame
                 bool resized = context.Screen != sizeDrawn;
                 if (resized) presenter.BackBufferLost();
                 changed.Reset(context.Screen.Width, context.Screen.Height);
-                // A shake moves everything; a freed texture's number may now name another picture.
-                if (drawn == 0 || resized || exposed || shaking || shookLastFrame || TextureUnloads.Count != unloadsDrawn) changed.AddFull();
+                // A shake moves everything; a freed texture's number may now name another picture; an uncovered or
+                // refocused window may have lost what was on screen.
+                if (drawn == 0 || resized || exposed || focusChanged || shaking || shookLastFrame || TextureUnloads.Count != unloadsDrawn) changed.AddFull();
                 else changed.Between(screenDrawn.Commands, drawing.List.Commands);
                 if (!changed.IsEmpty || last)
                 {

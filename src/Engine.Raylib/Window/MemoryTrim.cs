@@ -1,0 +1,40 @@
+namespace LittleScholar.Engine.Raylib.Window;
+
+/// <summary>
+/// Gives memory back once a scene has settled: a while after the scene changed, after many textures were
+/// freed (a section left) or after big background work was done, one full, compacting collection returns what the start-up, the load or the section
+/// left behind (parsed drawings, rasterised pixels, the rehearsal of the first scene) to the system. It takes a
+/// few milliseconds, in a frame where nothing is loading, instead of leaving the process tens of megabytes
+/// larger until the collector would get round to it.
+/// </summary>
+internal sealed class MemoryTrim
+{
+    /// <summary>Frames to wait after the change: the scene's first pictures are in and its load's garbage is done.</summary>
+    public const int SettleFrames = 90;
+
+    /// <summary>Textures freed since the last trim that make another one worth it.</summary>
+    public const int FreedTextures = 16;
+
+    private Scene? scene;
+    private long unloadsAtTrim;
+    private int countdown = SettleFrames;
+
+    /// <summary>Trims again soon: a big piece of background work (reading every picture ahead) has finished.</summary>
+    public void Request()
+    {
+        if (countdown < 0) countdown = SettleFrames;
+    }
+
+    /// <summary>At the end of every frame, with the scene on screen and the number of textures freed so far.</summary>
+    public void EndFrame(Scene currentScene, long textureUnloads)
+    {
+        if (!ReferenceEquals(currentScene, scene) || textureUnloads - unloadsAtTrim >= FreedTextures)
+        {
+            if (!ReferenceEquals(currentScene, scene) || countdown < 0) countdown = SettleFrames;
+            scene = currentScene;
+            unloadsAtTrim = textureUnloads;
+        }
+        if (countdown < 0 || --countdown >= 0) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+}
