@@ -62,7 +62,7 @@ internal static class AssetLoadBenchmark
         loader.LoadScene(SceneNames.MainScene);
         double pressFrame = clock.Elapsed.TotalMilliseconds;
         var op = loader.operation!;
-        int assets = op.Scene?.Assets.All.Count ?? 0;
+        int assets = op.Scene?.Assets.Upfront.Count ?? 0, all = op.Scene?.Assets.All.Count ?? 0;
         double longest = 0;
         int frames = 0;
         while (!op.IsDone)
@@ -74,7 +74,7 @@ internal static class AssetLoadBenchmark
         }
         double total = clock.Elapsed.TotalMilliseconds;
         CloseWindow();
-        Console.WriteLine($"MainScene: {assets} pictures and sounds ready in {total:F0} ms over {frames} frames; longest frame {longest:F1} ms; starting the load took {pressFrame:F1} ms (audio device: {(audio.Enabled ? "yes" : "no")})");
+        Console.WriteLine($"MainScene: its own {assets} pictures and sounds (of {all}; the sections prepare theirs when opened) ready in {total:F0} ms over {frames} frames; longest frame {longest:F1} ms; starting the load took {pressFrame:F1} ms (audio device: {(audio.Enabled ? "yes" : "no")})");
         foreach (var line in log.Lines.Where(l => l.StartsWith("warning", StringComparison.Ordinal)).Take(10)) Console.WriteLine("  " + line);
         return 0;
     }
