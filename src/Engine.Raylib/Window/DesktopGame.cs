@@ -89,36 +89,62 @@ public static class DesktopGame
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
         var device = new DesktopDevice(log, GetTime);
-        var ads = new SimulatedAdNetwork(log, options.AdCreatives);
-        var context = new GameContext(new PlatformServices
+
+        // A fresh game on a store, at a scene: the one game of a plain run, or a round of the demo and then the
+        // child's game that follows it. Each has its own ad network, so nothing of the demo's ads stays up.
+        GameContext StartGame(IPreferences store, string scene)
         {
-            Preferences = preferences,
-            Device = device,
-            Log = log,
-            Audio = audio,
-            Ads = ads,
-            Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
-        })
-        {
-            Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight()),
-        };
-        context.EventSystem.PressSound = null;
-        registerScenes(context.Scenes);
-        // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
-        // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
-        context.Scenes.StartWith(firstScene);
+            audio.StopAll();
+            var context = new GameContext(new PlatformServices
+            {
+                Preferences = store,
+                Device = device,
+                Log = log,
+                Audio = audio,
+                Ads = new SimulatedAdNetwork(log, options.AdCreatives),
+                Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
+            })
+            {
+                Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight()),
+            };
+            context.EventSystem.PressSound = null;
+            registerScenes(context.Scenes);
+            // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
+            // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
+            context.Scenes.StartWith(scene);
+            return context;
+        }
+
+        var demo = options.Demo is { } demoOptions ? new DemoHandOver(demoOptions, preferences, firstScene, StartGame, log) : null;
+        var context = demo?.Context ?? StartGame(preferences, firstScene);
+        var gallery = options.Demo?.GalleryDirectory is { } galleryDir ? new GalleryCamera(galleryDir, log) : null;
         var input = new InputPump();
         var shapes = new ShapeLibrary();
         var world = new WorldRenderer(pictures, shapes);
         var ui = new UiRenderer(pictures, texts, shapes);
-        var adOverlay = new AdOverlay(ads, pictures, texts, shapes);
+        var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes);
         long frames = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            context.Screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-            if (!adOverlay.TakeInput(context)) input.Pump(context);
+            var screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            input.Read();
+            IReadOnlyList<Engine.Input.PointerEvent> pointer = input.Pointer;
+            bool withKeys = true;
+            context.Screen = screen;
+            if (demo is not null)
+            {
+                pointer = demo.BeforeFrame(input.Pointer, input.AnyKeyDown, out withKeys);
+                if (demo.GalleryDone) break;
+                if (demo.Context != context)
+                {
+                    context = demo.Context;
+                    context.Screen = screen;
+                    adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes);
+                }
+            }
+            input.Deliver(context, pointer, withKeys);
             context.Frame(GetFrameTime());
             audio.Update();
 
@@ -147,6 +173,7 @@ public static class DesktopGame
             }
             bool last = options.Frames is int n && frames >= n;
             if (last && options.ScreenshotPath is { } shot) SaveScreenshot(shot, log);
+            gallery?.Frame(demo!.Player);
             EndDrawing();
             if (frames == 1 && reportStartup)
                 log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
@@ -181,7 +208,7 @@ public static class DesktopGame
         }
     }
 
-    private static void SaveScreenshot(string path, ConsoleLog log)
+    internal static void SaveScreenshot(string path, ILog log)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
