@@ -43,6 +43,21 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_demo_stops_after_the_frames_asked_for_and_leaves_the_childs_progress_unwritten()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        var data = Path.Combine(dir, "data");
+        var shot = Path.Combine(dir, "demo.png");
+        var result = GameProcess.Run(new[] { "--demo", "--frames", "400", "--screenshot", shot, "--data-dir", data, "--mute" });
+
+        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.DoesNotContain("] error:", result.Error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(data, "preferences.json")), "the demo wrote the child's progress file");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.True(DistinctColours(bitmap) > 20, "the picture is nearly blank");
+    }
+
+    [SkippableFact]
     public void Without_a_display_the_game_says_so_plainly_and_exits_non_zero()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "display variables are a Linux matter");
