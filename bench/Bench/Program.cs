@@ -7,11 +7,14 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- ad-screenshots [folder]         the banner and the interstitial in the real window (needs a display)
 // dotnet run -c Release --project bench/Bench -- assets                           "MainScene" pictures and sounds ready, longest frame (needs a display)
 // dotnet run -c Release --project bench/Bench -- puzzle-pages [folder] [WxH...]   pictures of every puzzle book page at 1280x720 and 1024x768 (needs a display)
+// dotnet run -c Release --project bench/Bench -- hard-kill [N]                    N (1000) kills of a preferences writer mid-save: torn, lost, stale locks
 return args.FirstOrDefault() switch
 {
     "startup" => StartupBenchmark.Run(),
     "draw" => DrawBenchmark.Run(),
     "assets" => AssetLoadBenchmark.Run(),
+    "hard-kill" => HardKillCheck.Run(int.Parse(args.ElementAtOrDefault(1) ?? "1000", System.Globalization.CultureInfo.InvariantCulture)),
+    "prefs-writer" => HardKillCheck.Writer(args[1]),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
     "ad-screenshots" => AdScreenshots.Run(args.ElementAtOrDefault(1) ?? "ad-screenshots"),

@@ -20,6 +20,7 @@ public static class DesktopGame
     public const string Title = "Little Scholar";
     public const int ExitNoDisplay = 3;
     public const int ExitNoAssets = 4;
+    public const int ExitCannotSave = 5;
 
     /// <summary>Set to 1 to have the log say when the first frame was presented (for the start-up benchmark).</summary>
     public const string StartupReportVariable = "LITTLE_SCHOLAR_REPORT_STARTUP";
@@ -31,7 +32,8 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
         Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        var display = DisplayCheck.Probe(Environment.GetEnvironmentVariable);
+        if (display.Problem is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitNoDisplay;
@@ -44,7 +46,7 @@ public static class DesktopGame
         }
         FontSet fonts;
         try { fonts = FontSet.Load(paths.Fonts); }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Little Scholar cannot load its fonts from {paths.Fonts}: {e.Message}");
             return ExitNoAssets;
@@ -56,12 +58,17 @@ public static class DesktopGame
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), Title);
+        int askedWidth = Math.Max(320, options.Width), askedHeight = Math.Max(240, options.Height);
+        var (width, height) = WindowSize.Fit(askedWidth, askedHeight, display.Width, display.Height);
+        InitWindow(width, height, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("Little Scholar could not open a window on this display (no OpenGL 3.3 support?).");
             return ExitNoDisplay;
         }
+        (width, height) = WindowSize.FitOpenWindow(width, height);
+        if ((width, height) != (askedWidth, askedHeight))
+            log.Warn($"The window is {width}x{height} instead of {askedWidth}x{askedHeight}: that is as large as this display and graphics driver can hold.");
         try
         {
             return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, warmUp);
@@ -124,6 +131,7 @@ public static class DesktopGame
         var ui = new UiRenderer(pictures, texts, shapes);
         var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes);
         long frames = 0;
+        int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
@@ -172,8 +180,8 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
-            if (last && options.ScreenshotPath is { } shot) SaveScreenshot(shot, log);
-            gallery?.Frame(demo!.Player);
+            if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
+            if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
             EndDrawing();
             if (frames == 1 && reportStartup)
                 log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
@@ -185,7 +193,7 @@ public static class DesktopGame
         pictures.UnloadAll();
         texts.UnloadAll();
         shapes.UnloadAll();
-        return 0;
+        return exitCode;
     }
 
     private static void StartupWarmUp(FontSet fonts, AssetPaths paths)
@@ -208,19 +216,26 @@ public static class DesktopGame
         }
     }
 
-    internal static void SaveScreenshot(string path, ILog log)
+    /// <summary>Saves the frame drawn so far as a PNG; false (with one error line) when it could not be written.</summary>
+    internal static bool SaveScreenshot(string path, ILog log)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (!ExportImage(image, full)) log.Error($"Could not save the screenshot to {full}.");
+            if (ExportImage(image, full)) return true;
+            log.Error($"Little Scholar cannot save the screenshot to {full}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Little Scholar cannot save the screenshot to {full}: {e.Message}");
         }
         finally
         {
             UnloadImage(image);
         }
+        return false;
     }
 }

@@ -73,6 +73,15 @@ public sealed class Transform
         SceneObject.ChangeParent(parent);
     }
 
+    /// <summary>Moves this transform to the end of its parent's children, so that it draws over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null || Parent.children[^1] == this) return;
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+        SceneObject.Context.Lifecycle.MarkOrderDirty();
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);

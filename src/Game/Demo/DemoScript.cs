@@ -1,5 +1,6 @@
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
 using static LittleScholar.Game.Demo.DemoStep;
 
@@ -9,8 +10,8 @@ namespace LittleScholar.Game.Demo;
 /// One round of the demo, from the title card back to the main menu, at a child's pace: the story; the menu
 /// with its exit question and the grown-up check (closed unanswered); the level menu with a locked section; the
 /// English letters card by card and their quiz won; the English numerals' quiz lost to the countdown, tried again
-/// and won; the Bengali numerals and their quiz; a few Bengali letters; the sections still to come; the whole
-/// puzzle book; the settings. Progress on the demo's own store rises from 0 to 4 on the way. The
+/// and won; the Bengali numerals and their quiz; a few Bengali letters; the whole My Body tour; every Find it
+/// question; the puzzle book; the settings. Progress on the demo's own store rises from 0 to 4 on the way. The
 /// <see cref="DemoAction.Shot"/> steps name the screens of the gallery.
 /// </summary>
 public static class DemoScript
@@ -49,8 +50,8 @@ public static class DemoScript
         Press("Tile-bornomala", then: 1), Shot("bornomala"),
         .. Cards(SectionContent.Bornomala, "Card ", 2, 3, CardSeconds),
         Press(SectionContent.Bornomala + "/BackButton"),
-        .. FirstPage(SectionContent.HumanBody, "my-body"),
-        .. FirstPage(SectionContent.Search, "find-it"),
+        .. MyBody(),
+        .. FindIt(),
         .. PuzzleBook(),
 
         Press("LevelMenu/BackButton"),
@@ -102,12 +103,43 @@ public static class DemoScript
         yield return Press($"{section}/GameOver/Retry", then: 0);
     }
 
-    /// <summary>A section opened, looked at, and left by its back arrow.</summary>
-    private static IEnumerable<DemoStep> FirstPage(string section, string shot) =>
-    [
-        Press("Tile-" + section, then: 1), Shot(shot, settle: 2), Pause(2),
-        Press(section + "/BackButton"),
-    ];
+    /// <summary>My Body plays by itself: the figure in English, then in Bengali, then the closing page.</summary>
+    private static IEnumerable<DemoStep> MyBody()
+    {
+        var body = SectionContent.HumanBody;
+        return
+        [
+            Press("Tile-" + body, then: 0),
+            WaitFor($"{body}/Body English"), Shot("my-body-english", settle: 12),
+            WaitFor($"{body}/Body Bengali"), Shot("my-body-bengali", settle: 12),
+            WaitFor($"{body}/{ClosingPage.Name}"), Shot("my-body-closing", settle: 2),
+            Press($"{body}/{ClosingPage.Name}/Menu", then: 4),
+        ];
+    }
+
+    /// <summary>Every Find it question answered, the first one after a wrong try; then back from the closing page.</summary>
+    private static IEnumerable<DemoStep> FindIt()
+    {
+        var search = SectionContent.Search;
+        var questions = FindItQuestions.All;
+        yield return Press("Tile-" + search, then: 0);
+        for (int q = 0; q < questions.Count; q++)
+        {
+            var page = $"{search}/Page {q + 1}";
+            yield return WaitFor(page, then: 2.5);
+            yield return Shot($"find-it-{q + 1}");
+            if (q == 0)
+            {
+                yield return Press($"{page}/Choice {(questions[q].Right == 0 ? 2 : 1)}", then: 0);
+                yield return Shot("find-it-try-again", settle: 0.8);
+                yield return Pause(1.5);
+            }
+            yield return Press($"{page}/Choice {questions[q].Right + 1}", then: 0);
+        }
+        yield return WaitFor($"{search}/{ClosingPage.Name}");
+        yield return Shot("find-it-closing", settle: 2);
+        yield return Press($"{search}/{ClosingPage.Name}/Menu", then: 4);
+    }
 
     /// <summary>The puzzle book from its first memory match to its win page, and back.</summary>
     private static IEnumerable<DemoStep> PuzzleBook()

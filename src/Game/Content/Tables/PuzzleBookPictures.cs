@@ -29,14 +29,15 @@ public static class PuzzleBookPictures
     /// <summary>The back of every memory card, our own drawing.</summary>
     public const string CardBack = "card-back";
 
-    private static MemoryFace Face(string picture, string word) => new(picture, $"voice/en/word-{word}");
+    /// <summary>A face and its voice, named as "en/word-cat" (played from the voice folder).</summary>
+    private static MemoryFace Face(string picture, string voice) => new(picture, $"voice/{voice}");
 
     /// <summary>The faces of each memory page: 3, 4 and 6 pairs.</summary>
     public static IReadOnlyList<IReadOnlyList<MemoryFace>> MemoryPages { get; } =
     [
-        [Face("cat", "cat"), Face("dog", "dog"), Face("rabbit", "rabbit")],
-        [Face("apple", "apple"), Face("banana", "banana"), Face("grapes", "grapes"), Face("strawberry", "strawberry")],
-        [Face("lion", "lion"), Face("elephant", "elephant"), Face("panda", "panda"), Face("penguin", "penguin"), Face("owl", "owl"), Face("frog", "frog")],
+        [Face("cat", "en/word-cat"), Face("dog", "en/word-dog"), Face("rabbit", "en/word-rabbit")],
+        [Face("apple", "en/word-apple"), Face("banana", "en/word-banana"), Face("grapes", "en/word-grapes"), Face("strawberry", "en/word-strawberry")],
+        [Face("lion", "en/word-lion"), Face("elephant", "en/word-elephant"), Face("panda", "en/word-panda"), Face("penguin", "en/word-penguin"), Face("owl", "en/word-owl"), Face("frog", "en/word-frog")],
     ];
 
     /// <summary>The jigsaw pages: 4, 6 and 9 pieces.</summary>

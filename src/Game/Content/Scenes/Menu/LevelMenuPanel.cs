@@ -66,6 +66,8 @@ public static class LevelMenuPanel
     {
         var tileObj = UiKit.Card(panel, "Tile-" + design.Section, place.Anchor, TileSize, design.Color, place.Offset);
         var tile = tileObj.AddComponent(new Button { Image = tileObj.GetComponent<Image>() });
+        // First, while the panel is still hidden: a section opened again starts afresh.
+        tile.AddListener(() => SectionPanels.Renew(kit.Menu, design.Section));
         tile.AddListener(design.Handler(kit.Menu));
 
         var picture = UiKit.Picture(tileObj, "Picture", design.Picture(kit.Art), new Vector2(0.5f, 0.4f), new Vector2(250, 250));
