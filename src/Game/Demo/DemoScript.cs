@@ -61,7 +61,7 @@ public static class DemoScript
 
     private static IEnumerable<DemoStep> Story() =>
     [
-        WaitFor("Opening"), Shot("story-opening", settle: 3),
+        WaitFor("Opening"), Shot("story-opening", settle: 7),
         Press("Opening/LetsGo", then: 0),
         WaitFor("Street"), Shot("story-street", settle: 6),
         WaitFor("SchoolGate"), Shot("story-school-gate", settle: 6),
