@@ -14,6 +14,9 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// Runs a game in a desktop window: <c>while (!WindowShouldClose()) { engine.Frame(dt); draw; }</c>.
 /// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, frames are paced by vsync and
 /// capped at 60 a second. World sprites draw through the main camera's viewport, the UI on top.
+/// With <see cref="DesktopOptions.Demo"/> the demo plays first, in games of its own, until the child's first key
+/// or press (see <see cref="DemoHandOver"/>); the pointer, real or the demo's, reaches the game through
+/// <see cref="Engine.Input.PointerDelivery"/>, the ads first.
 /// </summary>
 public static class DesktopGame
 {

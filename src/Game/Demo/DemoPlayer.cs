@@ -135,9 +135,10 @@ public sealed class DemoPlayer : IAutoPlayer
 
     private IEnumerable<bool> Drag(DemoStep step)
     {
-        Vector2 from = default, to = default;
-        foreach (bool going in Until(() => PressPoint(step.Target, out from) && Shown(step.To) is { } slot && ScreenPoints.Of(context, slot) is { } p && Set(out to, p)))
-            yield return going;
+        Vector2 from = default;
+        Vector2? place = null;
+        foreach (bool going in Until(() => PressPoint(step.Target, out from) && (place = PointOf(step.To)) is not null)) yield return going;
+        var to = place!.Value;
         events.Add(new PointerEvent(PointerEventKind.Down, from));
         double start = Now;
         while (true)
@@ -220,9 +221,5 @@ public sealed class DemoPlayer : IAutoPlayer
         return false;
     }
 
-    private static bool Set(out Vector2 into, Vector2 value)
-    {
-        into = value;
-        return true;
-    }
+    private Vector2? PointOf(string path) => Shown(path) is { } obj ? ScreenPoints.Of(context, obj) : null;
 }
