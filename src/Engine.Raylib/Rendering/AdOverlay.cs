@@ -41,6 +41,17 @@ internal sealed class AdOverlay
         this.shapes = shapes;
     }
 
+    private AdScreen shown = AdScreen.Empty;
+
+    /// <summary>True when an ad appeared or went since the last call: the screen must be drawn again.</summary>
+    public bool Changed()
+    {
+        var now = network.Screen;
+        bool changed = !Equals(now, shown);
+        shown = now;
+        return changed;
+    }
+
     public void Draw(ScreenInfo screen)
     {
         var now = network.Screen;

@@ -7,25 +7,36 @@ namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
 /// Reads the mouse (touch screens drive it too) and keys once per frame; <see cref="Deliver"/> hands them to the
-/// game, the pointer through the ads first (<see cref="PointerDelivery"/>).
+/// game, the pointer through the ads first (<see cref="PointerDelivery"/>). Every press counts, even one released before the frame ends: button presses come from <see cref="PressHook"/>
+/// in the order they happened, key presses from raylib's queue of pressed keys. Without the hook the buttons'
+/// per-frame state is read, which misses a press released within one frame.
 /// </summary>
 internal sealed class InputPump
 {
-    private static readonly (RlKey Raylib, Key Engine)[] Keys =
+    private static readonly Dictionary<RlKey, Key> Keys = new()
     {
-        (RlKey.Tab, Key.Tab), (RlKey.Enter, Key.Enter), (RlKey.KpEnter, Key.Enter), (RlKey.Space, Key.Space),
-        (RlKey.Escape, Key.Escape), (RlKey.Left, Key.Left), (RlKey.Right, Key.Right), (RlKey.Up, Key.Up),
-        (RlKey.Down, Key.Down), (RlKey.F11, Key.F11),
+        [RlKey.Tab] = Key.Tab, [RlKey.Enter] = Key.Enter, [RlKey.KpEnter] = Key.Enter, [RlKey.Space] = Key.Space,
+        [RlKey.Escape] = Key.Escape, [RlKey.Left] = Key.Left, [RlKey.Right] = Key.Right, [RlKey.Up] = Key.Up,
+        [RlKey.Down] = Key.Down, [RlKey.F11] = Key.F11, [RlKey.Backspace] = Key.Backspace,
+        [RlKey.Zero] = Key.Digit0, [RlKey.One] = Key.Digit1, [RlKey.Two] = Key.Digit2, [RlKey.Three] = Key.Digit3,
+        [RlKey.Four] = Key.Digit4, [RlKey.Five] = Key.Digit5, [RlKey.Six] = Key.Digit6, [RlKey.Seven] = Key.Digit7,
+        [RlKey.Eight] = Key.Digit8, [RlKey.Nine] = Key.Digit9,
+        [RlKey.Kp0] = Key.Digit0, [RlKey.Kp1] = Key.Digit1, [RlKey.Kp2] = Key.Digit2, [RlKey.Kp3] = Key.Digit3,
+        [RlKey.Kp4] = Key.Digit4, [RlKey.Kp5] = Key.Digit5, [RlKey.Kp6] = Key.Digit6, [RlKey.Kp7] = Key.Digit7,
+        [RlKey.Kp8] = Key.Digit8, [RlKey.Kp9] = Key.Digit9,
     };
 
+    private readonly bool hooked;
     private readonly List<PointerEvent> pointer = new();
     private readonly List<Key> keys = new();
     private System.Numerics.Vector2 last;
 
-    /// <summary>This frame's pointer events, in order.</summary>
+    public InputPump(bool hooked) => this.hooked = hooked;
+
+    /// <summary>This frame's pointer events, in order (presses, releases and a final move).</summary>
     public IReadOnlyList<PointerEvent> Pointer => pointer;
 
-    /// <summary>This frame's presses of the keys the game knows, repeats included.</summary>
+    /// <summary>This frame's key presses, key repeats included, in order.</summary>
     public IReadOnlyList<Key> KeyPresses => keys;
 
     /// <summary>
@@ -34,20 +45,29 @@ internal sealed class InputPump
     /// </summary>
     public bool AnyKeyDown { get; private set; }
 
+    /// <summary>Reads what happened since the previous frame (the window's events were polled after it).</summary>
     public void Read()
     {
         pointer.Clear();
         keys.Clear();
+        if (hooked) PressHook.TakeEvents(pointer);
+        else
+        {
+            if (IsMouseButtonPressed(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Down, GetMousePosition()));
+            if (IsMouseButtonReleased(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Up, GetMousePosition()));
+        }
         var position = GetMousePosition();
-        if (IsMouseButtonPressed(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Down, position));
-        else if (position != last) pointer.Add(new PointerEvent(PointerEventKind.Move, position));
-        if (IsMouseButtonReleased(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Up, position));
+        if (position != last) pointer.Add(new PointerEvent(PointerEventKind.Move, position));
         last = position;
-        foreach (var (raylib, engine) in Keys)
-            if (IsKeyPressed(raylib) || IsKeyPressedRepeat(raylib)) keys.Add(engine);
-        AnyKeyDown = keys.Exists(k => k != Key.F11);
+
+        AnyKeyDown = false;
         for (var k = (RlKey)GetKeyPressed(); k != RlKey.Null; k = (RlKey)GetKeyPressed())
+        {
             if (k != RlKey.F11) AnyKeyDown = true;
+            if (Keys.TryGetValue(k, out var key)) keys.Add(key);
+        }
+        foreach (var (raylib, engine) in Keys)
+            if (IsKeyPressedRepeat(raylib)) keys.Add(engine);
     }
 
     /// <summary>Hands <paramref name="events"/> (this frame's, or the demo's) and, when asked, this frame's keys to the game.</summary>

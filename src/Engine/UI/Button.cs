@@ -9,13 +9,16 @@ public sealed class Button : Component
 {
     private List<Action> listeners = new();
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetChanged(ref field, value); } = true;
 
     /// <summary>The image this button shows and tints; usually the image on its own object.</summary>
     public Image? Image { get; set; }
 
-    public Color NormalColor { get; set; } = Color.White;
-    public Color DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.75f);
+    public Color NormalColor { get; set => SetMoved(ref field, value); } = Color.White;
+    public Color DisabledColor { get; set => SetMoved(ref field, value); } = new(0.55f, 0.55f, 0.55f, 0.75f);
+
+    /// <summary>How long a pressed button pops in, drawn by the platform.</summary>
+    public const double PressAnimationSeconds = 0.15;
 
     /// <summary>Game time of the last press, for the press animation.</summary>
     public double LastPressTime { get; private set; } = double.NegativeInfinity;
@@ -33,6 +36,7 @@ public sealed class Button : Component
     {
         if (!Interactable) return;
         LastPressTime = Context.Time.TimeSeconds;
+        if (SceneObject.ActiveInHierarchy) Context.Redraw.DrawUntil(LastPressTime + PressAnimationSeconds);
         foreach (var listener in listeners.ToArray())
         {
             try { listener(); }
