@@ -33,11 +33,11 @@ public static class DemoScript
         Press("MainMenu/PlayButton"), Shot("level-menu-progress-0"),
         Press("Tile-bornomala", then: 0), Shot("locked-message", settle: 0.3), Pause(1.5),
 
-        Press("Tile-alphabet", then: 1), Shot("alphabet"),
+        Press("Tile-alphabet", then: 1), Shot("alphabet", settle: 4),
         .. Cards(SectionContent.Alphabet, "Card ", 2, EnglishLetters.All.Count, CardSeconds),
         .. QuizWon(SectionContent.Alphabet, QuizQuestions.ForLetters(EnglishLetters.All), shots: true),
 
-        Press("Tile-digit", then: 1), Shot("digit"),
+        Press("Tile-digit", then: 1), Shot("digit", settle: 1),
         .. Cards(SectionContent.Digit, "Numeral ", 1, 9, QuickCardSeconds),
         .. QuizLost(SectionContent.Digit, QuizQuestions.ForNumerals(Numerals.English)),
         .. QuizWon(SectionContent.Digit, QuizQuestions.ForNumerals(Numerals.English), shots: false),
@@ -47,7 +47,7 @@ public static class DemoScript
         .. QuizWon(SectionContent.BangleNumber, QuizQuestions.ForNumerals(Numerals.Bengali), shots: false),
         Shot("level-menu-progress-3"),
 
-        Press("Tile-bornomala", then: 1), Shot("bornomala"),
+        Press("Tile-bornomala", then: 1), Shot("bornomala", settle: 4),
         .. Cards(SectionContent.Bornomala, "Card ", 2, 3, CardSeconds),
         Press(SectionContent.Bornomala + "/BackButton"),
         .. MyBody(),
@@ -110,14 +110,14 @@ public static class DemoScript
         return
         [
             Press("Tile-" + body, then: 0),
-            WaitFor($"{body}/Body English"), Shot("my-body-english", settle: 12),
-            WaitFor($"{body}/Body Bengali"), Shot("my-body-bengali", settle: 12),
+            WaitFor($"{body}/Body English"), Shot("my-body-english", settle: 4),
+            WaitFor($"{body}/Body Bengali"), Shot("my-body-bengali", settle: 9),
             WaitFor($"{body}/{ClosingPage.Name}"), Shot("my-body-closing", settle: 2),
             Press($"{body}/{ClosingPage.Name}/Menu", then: 4),
         ];
     }
 
-    /// <summary>Every Find it question answered, the first one after a wrong try; then back from the closing page.</summary>
+    /// <summary>Every Find it question answered, the first one after a wrong try (which is heard, not seen); then back from the closing page.</summary>
     private static IEnumerable<DemoStep> FindIt()
     {
         var search = SectionContent.Search;
@@ -128,13 +128,9 @@ public static class DemoScript
             var page = $"{search}/Page {q + 1}";
             yield return WaitFor(page, then: 2.5);
             yield return Shot($"find-it-{q + 1}");
-            if (q == 0)
-            {
-                yield return Press($"{page}/Choice {(questions[q].Right == 0 ? 2 : 1)}", then: 0);
-                yield return Shot("find-it-try-again", settle: 0.8);
-                yield return Pause(1.5);
-            }
+            if (q == 0) yield return Press($"{page}/Choice {(questions[q].Right == 0 ? 2 : 1)}", then: 1.5);
             yield return Press($"{page}/Choice {questions[q].Right + 1}", then: 0);
+            if (q == 0) yield return Shot("find-it-answered", settle: 0.8); // the tick and the crosses
         }
         yield return WaitFor($"{search}/{ClosingPage.Name}");
         yield return Shot("find-it-closing", settle: 2);
