@@ -32,7 +32,7 @@ public static class CommandLine
         var noAds = new Option<bool>("--no-ads") { Description = "Turn ads off for good (stored like the settings switch, which can turn them back on)." };
         var demo = new Option<bool>("--demo") { Description = "Play the whole game by itself, over and over, on a progress of its own; a key or a press hands it to the child at the main menu." };
         var gallery = new Option<string?>("--gallery") { Description = "Play the demo once and save a picture of every screen in DIR, then quit.", HelpName = "DIR" };
-        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, story watched) and exit. Settings are kept." };
+        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept." };
 
         var root = new RootCommand("Little Scholar: letters, numbers and little games for young children.")
         {

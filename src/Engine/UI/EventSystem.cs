@@ -124,6 +124,7 @@ public sealed class EventSystem
                 if (PressSound is not null) context.Audio.Play(PressSound, false, PressSoundVolume);
                 button.Press();
             }
+            else button?.Refuse();
             return;
         }
         var target = WorldHit(point);

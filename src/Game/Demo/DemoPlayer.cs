@@ -16,8 +16,8 @@ namespace LittleScholar.Game.Demo;
 /// </summary>
 public sealed class DemoPlayer : IAutoPlayer
 {
-    /// <summary>The longest a step may wait; the picture quiz's countdown (90 s) runs out well within it.</summary>
-    public const double StepTimeout = 150;
+    /// <summary>The longest a step may wait; the picture quiz's countdown runs out well within it.</summary>
+    public const double StepTimeout = 240;
 
     /// <summary>How long a full-screen ad is looked at before its close button is pressed.</summary>
     public const double AdLookSeconds = 3;
@@ -95,6 +95,7 @@ public sealed class DemoPlayer : IAutoPlayer
                 DemoAction.Press => Press(step),
                 DemoAction.Pause => Pause(step.Seconds),
                 DemoAction.Drag => Drag(step),
+                DemoAction.Answer => Answer(step),
                 DemoAction.MatchPairs => new PairMatching(this, step).Play(),
                 DemoAction.Shot => Shot(step),
                 _ => throw new InvalidOperationException($"No such demo step: {step.Action}"),
@@ -129,6 +130,16 @@ public sealed class DemoPlayer : IAutoPlayer
     {
         Vector2 point = default;
         foreach (bool going in Until(() => PressPoint(step.Target, out point))) yield return going;
+        Tap(point);
+        foreach (bool going in Pause(step.Seconds)) yield return going;
+    }
+
+    /// <summary>Reads the shown quiz page's question, then taps the picture that answers it (or, for a wrong try, one that does not).</summary>
+    private IEnumerable<bool> Answer(DemoStep step)
+    {
+        bool wrong = step.To == DemoStep.WrongAnswer;
+        Vector2 point = default;
+        foreach (bool going in Until(() => QuizKnowledge.Choice(Shown(step.Target), wrong) is { } choice && PressPoint(choice, out point))) yield return going;
         Tap(point);
         foreach (bool going in Pause(step.Seconds)) yield return going;
     }

@@ -35,16 +35,16 @@ public static class DemoScript
 
         Press("Tile-alphabet", then: 1), Shot("alphabet", settle: 4),
         .. Cards(SectionContent.Alphabet, "Card ", 2, EnglishLetters.All.Count, CardSeconds),
-        .. QuizWon(SectionContent.Alphabet, QuizQuestions.ForLetters(EnglishLetters.All), shots: true),
+        .. QuizWon(SectionContent.Alphabet, shots: true),
 
         Press("Tile-digit", then: 1), Shot("digit", settle: 1),
         .. Cards(SectionContent.Digit, "Numeral ", 1, 9, QuickCardSeconds),
-        .. QuizLost(SectionContent.Digit, QuizQuestions.ForNumerals(Numerals.English)),
-        .. QuizWon(SectionContent.Digit, QuizQuestions.ForNumerals(Numerals.English), shots: false),
+        .. QuizLost(SectionContent.Digit),
+        .. QuizWon(SectionContent.Digit, shots: false),
 
         Press("Tile-bangleNumber", then: 1), Shot("bangle-number"),
         .. Cards(SectionContent.BangleNumber, "Numeral ", 1, 9, QuickCardSeconds),
-        .. QuizWon(SectionContent.BangleNumber, QuizQuestions.ForNumerals(Numerals.Bengali), shots: false),
+        .. QuizWon(SectionContent.BangleNumber, shots: false),
         Shot("level-menu-progress-3"),
 
         Press("Tile-bornomala", then: 1), Shot("bornomala", settle: 4),
@@ -78,14 +78,15 @@ public static class DemoScript
     }
 
     /// <summary>Every page of a section's quiz answered right, then back to the level menu from the win page.</summary>
-    private static IEnumerable<DemoStep> QuizWon(string section, IReadOnlyList<QuizQuestion> questions, bool shots)
+    private static IEnumerable<DemoStep> QuizWon(string section, bool shots)
     {
-        for (int p = 0; p < questions.Count; p++)
+        for (int p = 1; p <= QuizQuestions.PageCount; p++)
         {
-            var page = $"{section}/Page {p + 1}";
+            var page = $"{section}/Page {p}";
             yield return WaitFor(page, then: 2.5);
-            if (shots && p == 0) yield return Shot("quiz-page");
-            yield return Press($"{page}/Choice {questions[p].Right + 1}", then: 0);
+            if (shots && p == 1) yield return Shot("quiz-page");
+            yield return Answer(page);
+            if (shots && p == 1) yield return Shot("quiz-praise", settle: 0.6);
         }
         yield return WaitFor($"{section}/GameWin");
         if (shots) yield return Shot("quiz-win", settle: 2.5);
@@ -93,11 +94,11 @@ public static class DemoScript
     }
 
     /// <summary>A wrong picture, then the countdown left to run out; the game-over window's retry starts the quiz again.</summary>
-    private static IEnumerable<DemoStep> QuizLost(string section, IReadOnlyList<QuizQuestion> questions)
+    private static IEnumerable<DemoStep> QuizLost(string section)
     {
-        int wrong = questions[0].Right == 0 ? 2 : 1;
         yield return WaitFor($"{section}/Page 1", then: 2.5);
-        yield return Press($"{section}/Page 1/Choice {wrong}", then: 2);
+        yield return AnswerWrong($"{section}/Page 1");
+        yield return Shot("quiz-try-again", settle: 0.4);
         yield return WaitFor($"{section}/GameOver");
         yield return Shot("quiz-time-up", settle: 1.5);
         yield return Press($"{section}/GameOver/Retry", then: 0);

@@ -14,6 +14,12 @@ public enum DemoAction
     /// <summary>Press the object, carry it to <see cref="DemoStep.To"/> and let go there, then wait.</summary>
     Drag,
 
+    /// <summary>
+    /// On a picture quiz page: read the question, find the picture that answers it (see
+    /// <see cref="QuizKnowledge"/>) and tap it; or, with <see cref="DemoStep.To"/> set to "wrong", tap another one.
+    /// </summary>
+    Answer,
+
     /// <summary>Turn the cards of a memory match page until every pair is found, remembering what showed.</summary>
     MatchPairs,
 
@@ -38,6 +44,12 @@ public sealed record DemoStep(DemoAction Action, string Target = "", string To =
     public static DemoStep Pause(double seconds) => new(DemoAction.Pause, Seconds: seconds);
 
     public static DemoStep Drag(string target, string to, double then = 0.8) => new(DemoAction.Drag, target, to, then);
+
+    public static DemoStep Answer(string page, double then = 0) => new(DemoAction.Answer, page, Seconds: then);
+
+    public static DemoStep AnswerWrong(string page, double then = 0) => new(DemoAction.Answer, page, WrongAnswer, then);
+
+    public const string WrongAnswer = "wrong";
 
     public static DemoStep MatchPairs(string page) => new(DemoAction.MatchPairs, page);
 
