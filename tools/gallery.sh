@@ -5,7 +5,7 @@
 # game), with the command line's --gallery option: the demo stops on each screen its script names and the
 # window saves that frame. The pictures are then palette-quantised (pngquant, or ImageMagick without it) to a
 # few hundred kB at most, each gets a 320 px thumbnail, and the grid between the gallery markers in README.md
-# is written anew. One round takes about as long as a child's (some 12 minutes).
+# is written anew. One round takes about as long as a child's (some 13 minutes).
 #
 # Needs: the .NET SDK, xvfb-run, and pngquant or ImageMagick (Debian: xvfb xauth pngquant imagemagick).
 set -euo pipefail
