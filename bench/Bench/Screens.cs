@@ -4,7 +4,9 @@ using LittleScholar.Engine.Raylib.Assets;
 using LittleScholar.Engine.Raylib.Rasterizing;
 using LittleScholar.Engine.Raylib.Rendering;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Shell;
 using static Raylib_cs.Raylib;
 
@@ -80,6 +82,7 @@ internal static class Screens
                     SectionScreens.Show(panel, screens[i]);
                     host.Advance(screens[i].Name == SectionScreens.Cards ? 4 : 1.5);
                     Shoot(host, $"{section}-{i + 1:00}-{screens[i].Name.Replace(' ', '-').ToLowerInvariant()}");
+                    if (screens[i].GetComponent<Words>() is { } words) ShootLastCards(host, words, section, Shoot);
                 }
             }
             var story = Host(w, h, skip: true);
@@ -99,6 +102,19 @@ internal static class Screens
         foreach (var line in log.Lines) Console.WriteLine(line);
         Console.WriteLine($"screens written to {Path.GetFullPath(folder)}");
         return 0;
+    }
+
+    /// <summary>The last three cards of a letter set (the Bengali set ends in its three lone marks).</summary>
+    private static void ShootLastCards(HeadlessHost host, Words words, string section, Action<HeadlessHost, string> shoot)
+    {
+        var handlers = LetterSectionBuilder.CardHandlers(words).Take(words.buttons.Length).ToList();
+        for (int k = handlers.Count - 3; k < handlers.Count; k++)
+        {
+            handlers[k]();
+            host.Advance(4);
+            shoot(host, $"{section}-card-{k + 1}");
+        }
+        SectionScreens.Show(words.SceneObject.Transform.Parent!.SceneObject, words.SceneObject);
     }
 
     private static HeadlessHost Menu(int w, int h, out MenuHandler menu)

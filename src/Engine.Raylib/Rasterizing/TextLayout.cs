@@ -68,7 +68,10 @@ internal sealed class TextLayout
         float lineHeight = ascent + descent + leading;
         float contentWidth = lines.Max(l => l.Width);
         var origins = new List<SKPoint>(lines.Count);
-        var box = new SKRect(0, 0, contentWidth, ascent + ((lines.Count - 1) * lineHeight) + descent);
+        // Marks alone (a letter card's ঁ, ং or ঃ) have no letter to sit on: their box is their own ink, so
+        // they are centred where they are drawn instead of hanging at the top of a line box.
+        bool marksOnly = IsMarksOnly(text);
+        var box = marksOnly ? SKRect.Empty : new SKRect(0, 0, contentWidth, ascent + ((lines.Count - 1) * lineHeight) + descent);
         for (int i = 0; i < lines.Count; i++)
         {
             float x = align switch
@@ -83,7 +86,14 @@ internal sealed class TextLayout
             if (!ink.IsEmpty)
             {
                 ink.Inflate(outline, outline);
-                box.Union(ink);
+                if (box.IsEmpty)
+                {
+                    box = ink;
+                }
+                else
+                {
+                    box.Union(ink);
+                }
             }
         }
 
@@ -144,6 +154,27 @@ internal sealed class TextLayout
 
             search = space + 1;
         }
+    }
+
+    private static bool IsMarksOnly(string text)
+    {
+        bool any = false;
+        foreach (char c in text)
+        {
+            var category = char.GetUnicodeCategory(c);
+            if (category is System.Globalization.UnicodeCategory.NonSpacingMark
+                or System.Globalization.UnicodeCategory.SpacingCombiningMark
+                or System.Globalization.UnicodeCategory.EnclosingMark)
+            {
+                any = true;
+            }
+            else if (!char.IsWhiteSpace(c))
+            {
+                return false;
+            }
+        }
+
+        return any;
     }
 
     private static int TrimEnd(string text, int start, int end)

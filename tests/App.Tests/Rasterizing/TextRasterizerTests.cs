@@ -42,6 +42,20 @@ public class TextRasterizerTests
         }
     }
 
+    [Theory]
+    [InlineData("ঁ")]
+    [InlineData("ং")]
+    [InlineData("ঃ")]
+    public void A_mark_on_its_own_sits_in_the_middle_of_its_image(string mark)
+    {
+        var image = text.Rasterize(mark, Size, bold: true, TextAlign.Center, outlinePixels: 3);
+
+        var ink = Ink.Bounds(image, threshold: 128) ?? throw new Xunit.Sdk.XunitException("no ink");
+        Assert.True(Ink.BorderIsClear(image), $"ink reaches the border of '{mark}'");
+        Assert.InRange(ink.Top, 1, Size * 0.2);
+        Assert.InRange(image.Height - 1 - ink.Bottom, 1, Size * 0.2);
+    }
+
     [Fact]
     public void Glyphs_are_white_so_that_the_renderer_can_tint_them()
     {
