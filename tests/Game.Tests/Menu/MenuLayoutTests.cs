@@ -53,6 +53,40 @@ public class MenuLayoutTests
         }
 
         AssertPressable(s, screen, $"{state} at {width}x{height}");
+        AssertNoButtonCoversText(s, tree, $"{state} at {width}x{height}");
+    }
+
+    /// <summary>No button lies over a text of its own panel that is not its own (a close button over the panel's words).</summary>
+    private static void AssertNoButtonCoversText(MenuScene s, UiTree tree, string where)
+    {
+        var pressable = new List<PressableButton>();
+        new PressableButtons().Collect(s.Host.Context, pressable);
+        foreach (var el in tree.Elements)
+        {
+            if (el.Object.GetComponent<Label>() is not { } label || label.Text.Length == 0) continue;
+            foreach (var p in pressable)
+            {
+                if (IsWithin(el.Object, p.Button.SceneObject) || TopPanel(el.Object) != TopPanel(p.Button.SceneObject)) continue;
+                var r = el.ScreenRect;
+                bool overlap = r.X < p.Rect.XMax && p.Rect.X < r.XMax && r.Y < p.Rect.YMax && p.Rect.Y < r.YMax;
+                Assert.False(overlap, $"{where}: '{Path(p.Button.SceneObject)}' lies over the text of '{Path(el.Object)}'");
+            }
+        }
+    }
+
+    /// <summary>The panel or overlay an element belongs to: its ancestor right under a canvas.</summary>
+    private static SceneObject TopPanel(SceneObject obj)
+    {
+        var o = obj;
+        while (o.Transform.Parent?.SceneObject is { } parent && parent.GetComponent<Canvas>() is null) o = parent;
+        return o;
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.Transform.Parent?.SceneObject)
+            if (o == ancestor) return true;
+        return false;
     }
 
     public static TheoryData<int, int, string> SectionCases()

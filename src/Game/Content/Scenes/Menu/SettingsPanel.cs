@@ -49,7 +49,7 @@ public static class SettingsPanel
     /// </summary>
     private static Button SoundButton(MenuKit kit, SceneObject card, string name, Sprite icon, Color color, float x, Sprite mark, AudioClip voice)
     {
-        var obj = UiKit.Card(card, name, new Vector2(0.5f, 0.42f), new Vector2(340, 300), color, new Vector2(x, 0));
+        var obj = UiKit.Card(card, name, new Vector2(0.5f, 0.4f), new Vector2(340, 300), color, new Vector2(x, 0));
         UiKit.Picture(obj, "Icon", icon, UiKit.Center, new Vector2(200, 200));
         var badge = UiKit.Picture(obj, "Mark", mark, UiKit.TopRight, new Vector2(84, 84), new Vector2(-54, 54));
         badge.Color = Color.White;
