@@ -83,6 +83,14 @@ internal static class Screens
                     host.Advance(screens[i].Name == SectionScreens.Cards ? 4 : 1.5);
                     Shoot(host, $"{section}-{i + 1:00}-{screens[i].Name.Replace(' ', '-').ToLowerInvariant()}");
                     if (screens[i].GetComponent<Words>() is { } words) ShootLastCards(host, words, section, Shoot);
+                    if (screens[i].GetComponent<Number>() is { } number)
+                    {
+                        // Zero, the numeral with the longest name.
+                        NumeralSectionBuilder.NumeralHandlers(number)[0]();
+                        host.Advance(4);
+                        Shoot(host, $"{section}-card-0");
+                        SectionScreens.Show(panel, screens[i]);
+                    }
                 }
             }
             var story = Host(w, h, skip: true);

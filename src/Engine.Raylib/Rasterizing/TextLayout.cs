@@ -68,10 +68,11 @@ internal sealed class TextLayout
         float lineHeight = ascent + descent + leading;
         float contentWidth = lines.Max(l => l.Width);
         var origins = new List<SKPoint>(lines.Count);
-        // Marks alone (a letter card's ঁ, ং or ঃ) have no letter to sit on: their box is their own ink, so
-        // they are centred where they are drawn instead of hanging at the top of a line box.
-        bool marksOnly = IsMarksOnly(text);
-        var box = marksOnly ? SKRect.Empty : new SKRect(0, 0, contentWidth, ascent + ((lines.Count - 1) * lineHeight) + descent);
+        // A single letter (a card's big letter, a letter button, the quiz's letter) is centred on its own ink:
+        // its box is the ink alone, not a line box whose room for other letters' ascenders and descenders
+        // would set it high or low (a Bengali letter sat high in its box, a lone ঁ hung at the very top).
+        bool singleLetter = IsSingleLetter(text);
+        var box = singleLetter ? SKRect.Empty : new SKRect(0, 0, contentWidth, ascent + ((lines.Count - 1) * lineHeight) + descent);
         for (int i = 0; i < lines.Count; i++)
         {
             float x = align switch
@@ -156,25 +157,11 @@ internal sealed class TextLayout
         }
     }
 
-    private static bool IsMarksOnly(string text)
+    /// <summary>One letter or numeral with its marks, or marks alone, and nothing else but spaces.</summary>
+    private static bool IsSingleLetter(string text)
     {
-        bool any = false;
-        foreach (char c in text)
-        {
-            var category = char.GetUnicodeCategory(c);
-            if (category is System.Globalization.UnicodeCategory.NonSpacingMark
-                or System.Globalization.UnicodeCategory.SpacingCombiningMark
-                or System.Globalization.UnicodeCategory.EnclosingMark)
-            {
-                any = true;
-            }
-            else if (!char.IsWhiteSpace(c))
-            {
-                return false;
-            }
-        }
-
-        return any;
+        string trimmed = text.Trim();
+        return trimmed.Length > 0 && new System.Globalization.StringInfo(trimmed).LengthInTextElements == 1;
     }
 
     private static int TrimEnd(string text, int start, int end)

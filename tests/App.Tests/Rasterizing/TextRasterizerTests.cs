@@ -42,18 +42,23 @@ public class TextRasterizerTests
         }
     }
 
+    /// <summary>A letter alone, as on a card, a letter button or the quiz, has as much room above its ink as below.</summary>
     [Theory]
     [InlineData("ঁ")]
     [InlineData("ং")]
     [InlineData("ঃ")]
-    public void A_mark_on_its_own_sits_in_the_middle_of_its_image(string mark)
+    [InlineData("উ")]
+    [InlineData("অ")]
+    [InlineData("৩")]
+    [InlineData("g")]
+    public void A_letter_on_its_own_sits_in_the_middle_of_its_image(string letter)
     {
-        var image = text.Rasterize(mark, Size, bold: true, TextAlign.Center, outlinePixels: 3);
+        var image = text.Rasterize(letter, Size, bold: true, TextAlign.Center, outlinePixels: 3);
 
         var ink = Ink.Bounds(image, threshold: 128) ?? throw new Xunit.Sdk.XunitException("no ink");
-        Assert.True(Ink.BorderIsClear(image), $"ink reaches the border of '{mark}'");
-        Assert.InRange(ink.Top, 1, Size * 0.2);
-        Assert.InRange(image.Height - 1 - ink.Bottom, 1, Size * 0.2);
+        Assert.True(Ink.BorderIsClear(image), $"ink reaches the border of '{letter}'");
+        int above = ink.Top, below = image.Height - 1 - ink.Bottom;
+        Assert.True(Math.Abs(above - below) <= 3, $"'{letter}': {above} px above its ink, {below} px below");
     }
 
     [Fact]
