@@ -59,10 +59,12 @@ while ((SECONDS < end)); do
   for _ in $(seq 20); do
     x=$((RANDOM % 1280)) y=$((RANDOM % 720))
     case $((RANDOM % 10)) in
-      0|1|2|3|4) xdotool mousemove $x $y click 1 2>/dev/null; clicks=$((clicks + 1)) ;;
+      # Each press is held for a frame or more: a press let go within one frame is not read by the window yet.
+      0|1|2|3|4) xdotool mousemove $x $y mousedown 1 sleep 0.05 mouseup 1 2>/dev/null; clicks=$((clicks + 1)) ;;
       5) xdotool mousemove $x $y mousedown 1 sleep 0.$((RANDOM % 9 + 1)) mousemove $(((x + RANDOM % 200) % 1280)) $(((y + RANDOM % 200) % 720)) mouseup 1 2>/dev/null
          clicks=$((clicks + 1)) ;;
-      *) xdotool key "${keys_list[RANDOM % ${#keys_list[@]}]}" 2>/dev/null; keys=$((keys + 1)) ;;
+      *) key=${keys_list[RANDOM % ${#keys_list[@]}]}
+         xdotool keydown "$key" sleep 0.05 keyup "$key" 2>/dev/null; keys=$((keys + 1)) ;;
     esac
     sleep 0.0$((RANDOM % 5))
   done
