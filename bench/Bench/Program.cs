@@ -10,6 +10,7 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- hard-kill [N]                    N (1000) kills of a preferences writer mid-save: torn, lost, stale locks
 // dotnet run -c Release --project bench/Bench -- idle                             CPU, memory and start-up against the floor and GCompris (needs a display)
 // dotnet run -c Release --project bench/Bench -- feedback-screens [folder] [WxH]  pictures of the game answering presses: stars, locks, quiz picks (needs a display)
+// dotnet run -c Release --project bench/Bench -- monkey [frames] [seed]           random input over the headless game: guarded actions must stay 0
 return args.FirstOrDefault() switch
 {
     "startup" => StartupBenchmark.Run(),
@@ -20,6 +21,7 @@ return args.FirstOrDefault() switch
     "idle" => IdleBenchmark.Run(),
     "idle-floor" => FloorWindow.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null),
     "idle-game" => IdleGameWindow.Run(args.ElementAtOrDefault(1) ?? "MainScene", args.Contains("moving"), args.Contains("mute")),
+    "monkey" => MonkeyRun.Run(args.Skip(1).ToArray()),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
     "feedback-screens" => FeedbackScreens.Run(args.ElementAtOrDefault(1) ?? "feedback-screens", args.Skip(2)),
