@@ -4,6 +4,7 @@
 set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 "$here/fonts/copy-fonts.sh"
+node "$here/pictures/draw-child.mjs"
 "$here/pictures/fetch-pictures.sh"
 "$here/voices/make-voices.sh" "$@"
 "$here/sounds/make-sounds.sh" "$@"

@@ -63,7 +63,7 @@ internal static class AssetLoadBenchmark
         loader.LoadScene(SceneNames.MainScene);
         double pressFrame = clock.Elapsed.TotalMilliseconds;
         var op = loader.operation!;
-        int assets = op.Scene.Assets.All.Count;
+        int assets = op.Scene?.Assets.All.Count ?? 0;
         double longest = 0;
         int frames = 0;
         while (!op.IsDone)

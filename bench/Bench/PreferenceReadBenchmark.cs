@@ -6,7 +6,7 @@ namespace LittleScholar.Bench;
 
 /// <summary>Reading an int preference, as four behaviours do every frame.</summary>
 [MemoryDiagnoser]
-public class PreferenceReadBenchmark
+public sealed class PreferenceReadBenchmark : IDisposable
 {
     private FilePreferences preferences = null!;
     private string dir = "";
@@ -21,7 +21,13 @@ public class PreferenceReadBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(dir, recursive: true);
+    public void Cleanup()
+    {
+        Dispose();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    public void Dispose() => preferences?.Dispose();
 
     [Benchmark]
     public int ReadInt() => preferences.GetInt("Unlocked_Level");

@@ -133,7 +133,7 @@ internal static class PuzzlePages
         }
     }
 
-    private static void Save(HeadlessHost host, MainThreadQueue queue, WorldRenderer world, UiRenderer ui, string file)
+    internal static void Save(HeadlessHost host, MainThreadQueue queue, WorldRenderer world, UiRenderer ui, string file)
     {
         for (int i = 0; i < 200 && (i < 20 || queue.Pending > 0); i++)
         {

@@ -9,10 +9,16 @@ using LittleScholar.Game.Shell;
 
 namespace LittleScholar.App;
 
-/// <summary>The game's command line: parses the options, then opens the window or resets progress.</summary>
+/// <summary>
+/// The game's command line: parses the options, then opens the window or resets progress. Exit codes: 0 done,
+/// 2 an invalid option value, 3 no display, 4 assets missing or damaged, 5 something asked for could not be saved
+/// (the screenshot, the progress reset), 6 another copy of the game is using the data folder.
+/// </summary>
 public static class CommandLine
 {
     public const int ExitUsage = 2;
+    public const int ExitCannotSave = DesktopGame.ExitCannotSave;
+    public const int ExitDataFolderInUse = 6;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -23,7 +29,7 @@ public static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames (for checks).", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture of the last frame to FILE (PNG) before quitting.", HelpName = "FILE" };
         var noAds = new Option<bool>("--no-ads") { Description = "Turn ads off for good (stored like the settings switch, which can turn them back on)." };
-        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, story watched) and exit. Settings are kept." };
+        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept." };
 
         var root = new RootCommand("Little Scholar: letters, numbers and little games for young children.")
         {
@@ -63,23 +69,58 @@ public static class CommandLine
             }
             options = options with { Frames = n };
         }
-        if (options.ScreenshotPath is not null && options.Frames is null)
+        if (options.ScreenshotPath is { } shot)
         {
-            error.WriteLine("little-scholar: --screenshot needs --frames N (the frame to save).");
-            return ExitUsage;
+            if (options.Frames is null)
+            {
+                error.WriteLine("little-scholar: --screenshot needs --frames N (the frame to save).");
+                return ExitUsage;
+            }
+            if (ScreenshotTarget.UsageProblem(shot) is { } usage)
+            {
+                error.WriteLine("little-scholar: " + usage);
+                return ExitUsage;
+            }
+            if (ScreenshotTarget.WriteProblem(shot) is { } unwritable)
+            {
+                error.WriteLine("little-scholar: " + unwritable);
+                return ExitCannotSave;
+            }
         }
 
         var log = new ConsoleLog(error);
         var directory = DataDirectory.Resolve(parsed.GetValue(dataDir), Environment.GetEnvironmentVariable);
-        var preferences = new FilePreferences(directory, log);
+        using var preferences = new FilePreferences(directory, log);
+        // A second window on one data folder would quietly lose the progress made in one of them, and a reset
+        // while the game runs would be undone by its next save: the copy that came second stays closed.
+        if (preferences.HeldByAnotherCopy)
+        {
+            error.WriteLine($"little-scholar: another copy of Little Scholar is already using {directory}; close it first (or give this one its own --data-dir).");
+            return ExitDataFolderInUse;
+        }
         if (parsed.GetValue(noAds)) AdsSetting.Set(preferences, on: false);
         if (parsed.GetValue(reset))
         {
             ProgressReset.Apply(preferences);
+            if (!preferences.Flush())
+            {
+                error.WriteLine($"little-scholar: could not reset the progress: nothing could be saved in {preferences.FilePath} (see the warning above).");
+                return ExitCannotSave;
+            }
             output.WriteLine($"Progress reset in {preferences.FilePath}; settings kept.");
             return 0;
         }
-        return DesktopGame.Run(options, preferences, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
+        // A terminal's Ctrl+C or a logout ends the process without closing the window: what is waiting still goes to disk.
+        EventHandler flushOnExit = (_, _) => preferences.Flush(TimeSpan.FromSeconds(2));
+        AppDomain.CurrentDomain.ProcessExit += flushOnExit;
+        try
+        {
+            return DesktopGame.Run(options, preferences, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.ProcessExit -= flushOnExit;
+        }
     }
 
     private static bool IsHelp(string[] args) => args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "/h");

@@ -45,15 +45,17 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Reset_progress_forgets_progress_and_keeps_the_sound_choice()
     {
-        var prefs = new FilePreferences(dir, new RecordingLog());
-        prefs.SetInt(PreferenceKeys.UnlockedLevel, 4);
-        prefs.SetInt(PreferenceKeys.SkipButtonShow, 1);
-        prefs.SetString(PreferenceKeys.Sound, "off");
+        using (var prefs = new FilePreferences(dir, new RecordingLog()))
+        {
+            prefs.SetInt(PreferenceKeys.UnlockedLevel, 4);
+            prefs.SetInt(PreferenceKeys.SkipButtonShow, 1);
+            prefs.SetString(PreferenceKeys.Sound, "off");
+        }
 
         var output = new StringWriter();
         Assert.Equal(0, CommandLine.Run(new[] { "--reset-progress", "--data-dir", dir }, output, new StringWriter()));
 
-        var after = new FilePreferences(dir, new RecordingLog());
+        using var after = new FilePreferences(dir, new RecordingLog());
         Assert.Equal(0, after.GetInt(PreferenceKeys.UnlockedLevel));
         Assert.Equal(0, after.GetInt(PreferenceKeys.SkipButtonShow));
         Assert.Equal("off", after.GetString(PreferenceKeys.Sound));

@@ -64,6 +64,58 @@ public class SceneTests
         Assert.Contains(keeper.RequireComponent<Probe>().Journal, e => e == $"Keeper:Update@{host.Context.Time.FrameCount}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_for_an_unknown_scene_logs_one_error_and_leaves_the_current_scene(bool asynchronous)
+    {
+        var host = TwoScenes();
+        host.FailOnError = false;
+        host.Step();
+        var before = host.Scene;
+
+        if (asynchronous)
+        {
+            var op = host.Context.Scenes.LoadSceneAsync("Nowhere");
+            Assert.True(op.IsDone);
+            Assert.True(op.IsDropped);
+        }
+        else host.Context.Scenes.LoadScene("Nowhere");
+        host.Step(3);
+
+        Assert.Same(before, host.Scene);
+        Assert.False(host.Scene.Roots[0].IsDestroyed);
+        Assert.Equal("No scene named 'Nowhere' in this build.", Assert.Single(host.Log.Errors));
+    }
+
+    [Fact]
+    public void The_later_scene_request_wins_and_an_earlier_pending_load_is_dropped()
+    {
+        var host = TwoScenes(new SteppedAssetPipeline(perFrame: 3));
+        host.Context.Scenes.Register("Three", s => s.Create("InThree"));
+        host.Step();
+
+        // A direct switch during a load: the switch happens, the load ends without replacing the scene again.
+        var load = host.Context.Scenes.LoadSceneAsync("Two");
+        host.Step();
+        host.Context.Scenes.LoadScene("Three");
+        Assert.True(load.IsDropped);
+        host.Step(10);
+        Assert.Equal("Three", host.Scene.Name);
+        Assert.True(load.IsDone);
+
+        // A load asked for after a direct switch in the same frame wins over it; so does a second load over a first.
+        host.Context.Scenes.LoadScene("One");
+        var first = host.Context.Scenes.LoadSceneAsync("One");
+        var second = host.Context.Scenes.LoadSceneAsync("Two");
+        Assert.True(first.IsDropped);
+        while (!second.IsDone) host.Step();
+        Assert.False(second.IsDropped);
+        Assert.Equal("Two", host.Scene.Name);
+        host.Step(5);
+        Assert.Equal("Two", host.Scene.Name);
+    }
+
     [Fact]
     public void Finding_by_tag_gives_active_objects_in_creation_order()
     {

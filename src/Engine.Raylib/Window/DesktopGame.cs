@@ -12,14 +12,17 @@ namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
 /// Runs a game in a desktop window: <c>while (!WindowShouldClose()) { engine.Frame(dt); draw; }</c>.
-/// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, frames are paced by vsync and
-/// capped at 60 a second. World sprites draw through the main camera's viewport, the UI on top.
+/// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, the game runs 60 frames a second.
+/// A frame is drawn only when it would look different from the one on screen (see the engine's redraw
+/// tracker); otherwise the frame still runs (input, routines, timers) and the loop sleeps until the next.
+/// World sprites draw through the main camera's viewport, the UI on top.
 /// </summary>
 public static class DesktopGame
 {
     public const string Title = "Little Scholar";
     public const int ExitNoDisplay = 3;
     public const int ExitNoAssets = 4;
+    public const int ExitCannotSave = 5;
 
     /// <summary>Set to 1 to have the log say when the first frame was presented (for the start-up benchmark).</summary>
     public const string StartupReportVariable = "LITTLE_SCHOLAR_REPORT_STARTUP";
@@ -27,11 +30,16 @@ public static class DesktopGame
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
 
+    private const int FramesPerSecond = 60;
+
+    private const int PictureWarmUpLatestFrame = 600;
+
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
         Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        var display = DisplayCheck.Probe(Environment.GetEnvironmentVariable);
+        if (display.Problem is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitNoDisplay;
@@ -44,7 +52,7 @@ public static class DesktopGame
         }
         FontSet fonts;
         try { fonts = FontSet.Load(paths.Fonts); }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Little Scholar cannot load its fonts from {paths.Fonts}: {e.Message}");
             return ExitNoAssets;
@@ -56,12 +64,17 @@ public static class DesktopGame
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), Title);
+        int askedWidth = Math.Max(320, options.Width), askedHeight = Math.Max(240, options.Height);
+        var (width, height) = WindowSize.Fit(askedWidth, askedHeight, display.Width, display.Height);
+        InitWindow(width, height, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("Little Scholar could not open a window on this display (no OpenGL 3.3 support?).");
             return ExitNoDisplay;
         }
+        (width, height) = WindowSize.FitOpenWindow(width, height);
+        if ((width, height) != (askedWidth, askedHeight))
+            log.Warn($"The window is {width}x{height} instead of {askedWidth}x{askedHeight}: that is as large as this display and graphics driver can hold.");
         try
         {
             return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, warmUp);
@@ -78,7 +91,8 @@ public static class DesktopGame
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 320);
-        SetTargetFPS(60);
+        // The loop paces itself (see FramePacer): raylib's own pacing would spin part of every frame.
+        SetTargetFPS(0);
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mainThread = new MainThreadQueue();
@@ -107,38 +121,38 @@ public static class DesktopGame
         // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
         // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
         context.Scenes.StartWith(firstScene);
-        var input = new InputPump();
+        bool hooked = PressHook.Install();
+        if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
+        var input = new InputPump(hooked);
         var shapes = new ShapeLibrary();
         var world = new WorldRenderer(pictures, shapes);
         var ui = new UiRenderer(pictures, texts, shapes);
         var adOverlay = new AdOverlay(ads, pictures, texts, shapes);
-        long frames = 0;
+        var pacer = new FramePacer(FramesPerSecond);
+        long frames = 0, drawn = 0, uploadsDrawn = -1;
+        bool picturesWarmed = false;
+        bool focused = IsWindowFocused();
+        int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            double delta = pacer.BeginFrame();
+            input.Read();
+            if (input.KeyPresses.Contains(Engine.Input.Key.F11)) ToggleBorderlessWindowed();
             context.Screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-            if (!adOverlay.TakeInput(context)) input.Pump(context);
-            context.Frame(GetFrameTime());
+            if (!adOverlay.TakeInput(context, input.Pointer)) input.Deliver(context);
+            context.Frame(delta);
             audio.Update();
-
-            BeginDrawing();
-            ClearBackground(Raylib_cs.Color.Black);
-            bool shaking = GetTime() < device.ShakeUntil;
-            if (shaking)
-            {
-                Rlgl.PushMatrix();
-                float t = (float)GetTime();
-                Rlgl.Translatef(MathF.Sin(t * 90f) * 10f, MathF.Cos(t * 70f) * 4f, 0);
-            }
-            if (!ui.Layout(context)) world.Draw(context);
-            ui.Draw(context);
-            if (shaking) Rlgl.PopMatrix();
-            adOverlay.Draw(context.Screen);
             frames++;
+            // Reading every picture ahead fills memory with parsed drawings the title card does not need, so it
+            // waits until the first scene has gone (or a while has passed).
+            if (!picturesWarmed && frames > WarmUpAfterFrames && (context.Scenes.Current.Name != firstScene || frames > PictureWarmUpLatestFrame))
+            {
+                picturesWarmed = true;
+                pictures.WarmUp();
+            }
             if (frames == WarmUpAfterFrames)
             {
-                pictures.WarmUp();
                 if (warmUp is not null) workers.Post(() =>
                 {
                     try { warmUp(); }
@@ -146,19 +160,53 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
-            if (last && options.ScreenshotPath is { } shot) SaveScreenshot(shot, log);
-            EndDrawing();
-            if (frames == 1 && reportStartup)
-                log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
-            pictures.EndFrame();
-            texts.EndFrame();
-            shapes.EndFrame();
+
+            // Draw only when the picture would differ from the one on screen: the engine's own verdict, plus what
+            // only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or refocused).
+            bool shaking = GetTime() < device.ShakeUntil;
+            bool adsChanged = adOverlay.Changed();
+            bool exposed = PressHook.TakeExposed();
+            bool focusChanged = IsWindowFocused() != focused;
+            if (focusChanged) focused = !focused;
+            bool draw = drawn == 0 || last || context.Redraw.FrameWanted || shaking || adsChanged || exposed
+                || focusChanged || pictures.Uploads != uploadsDrawn;
+            if (draw)
+            {
+                uploadsDrawn = pictures.Uploads;
+                DrawFrame(context, world, ui, adOverlay, device, shaking);
+                if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
+                EndDrawing();
+                drawn++;
+                if (drawn == 1 && reportStartup)
+                    log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                pictures.EndFrame();
+                texts.EndFrame();
+                shapes.EndFrame();
+            }
+            else PollInputEvents();
             if (last) break;
+            pacer.WaitForNextFrame();
         }
         pictures.UnloadAll();
         texts.UnloadAll();
         shapes.UnloadAll();
-        return 0;
+        return exitCode;
+    }
+
+    private static void DrawFrame(GameContext context, WorldRenderer world, UiRenderer ui, AdOverlay adOverlay, DesktopDevice device, bool shaking)
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        if (shaking)
+        {
+            Rlgl.PushMatrix();
+            float t = (float)GetTime();
+            Rlgl.Translatef(MathF.Sin(t * 90f) * 10f, MathF.Cos(t * 70f) * 4f, 0);
+        }
+        if (!ui.Layout(context)) world.Draw(context);
+        ui.Draw(context);
+        if (shaking) Rlgl.PopMatrix();
+        adOverlay.Draw(context.Screen);
     }
 
     private static void StartupWarmUp(FontSet fonts, AssetPaths paths)
@@ -181,19 +229,26 @@ public static class DesktopGame
         }
     }
 
-    private static void SaveScreenshot(string path, ConsoleLog log)
+    /// <summary>Saves the frame drawn so far as a PNG; false (with one error line) when it could not be written.</summary>
+    private static bool SaveScreenshot(string path, ConsoleLog log)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (!ExportImage(image, full)) log.Error($"Could not save the screenshot to {full}.");
+            if (ExportImage(image, full)) return true;
+            log.Error($"Little Scholar cannot save the screenshot to {full}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Little Scholar cannot save the screenshot to {full}: {e.Message}");
         }
         finally
         {
             UnloadImage(image);
         }
+        return false;
     }
 }

@@ -5,6 +5,9 @@ namespace LittleScholar.Engine;
 /// current frame. An asynchronous load (<see cref="LoadSceneAsync"/>) builds the new scene at once (not yet live),
 /// has its assets prepared by the platform on worker threads and replaces the current scene at the end of the
 /// frame in which all of them are ready. Objects kept across scenes live in <see cref="Persistent"/>.
+/// The later request wins: a switch or load asked for while another is pending drops the earlier one (a dropped
+/// load reports itself done and dropped). A request for a name not in this build logs one error and changes
+/// nothing, so the game never goes blank over a content fault.
 /// </summary>
 public sealed class SceneManager
 {
@@ -35,23 +38,39 @@ public sealed class SceneManager
     /// <summary>Replaces the current scene by <paramref name="name"/> at the end of this frame.</summary>
     public void LoadScene(string name)
     {
-        if (!builders.ContainsKey(name))
-        {
-            context.Log.Error($"No scene named '{name}' in this build.");
-            return;
-        }
+        if (!IsKnown(name)) return;
+        DropPendingLoad();
         pendingDirect = name;
     }
 
     /// <summary>Starts loading <paramref name="name"/>; the returned handle reports progress and completion.</summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
-        var scene = Build(name);
-        var preparation = context.Assets.Prepare(scene?.Assets.All ?? Array.Empty<Asset>());
-        var op = new SceneLoadOperation(name, scene ?? new Scene(context, name), preparation);
-        if (scene is null) context.Log.Error($"No scene named '{name}' in this build.");
+        if (!IsKnown(name))
+        {
+            var nothing = new SceneLoadOperation(name, null, new AssetPreparation(0));
+            nothing.Drop();
+            return nothing;
+        }
+        DropPendingLoad();
+        pendingDirect = null;
+        var scene = Build(name)!;
+        var op = new SceneLoadOperation(name, scene, context.Assets.Prepare(scene.Assets.All));
         pendingAsync = op;
         return op;
+    }
+
+    private bool IsKnown(string name)
+    {
+        if (builders.ContainsKey(name)) return true;
+        context.Log.Error($"No scene named '{name}' in this build.");
+        return false;
+    }
+
+    private void DropPendingLoad()
+    {
+        pendingAsync?.Drop();
+        pendingAsync = null;
     }
 
     /// <summary>Keeps <paramref name="obj"/> (its root, with everything below it) alive across scene changes.</summary>
@@ -81,26 +100,23 @@ public sealed class SceneManager
         return preparation;
     }
 
-    /// <summary>End of frame: carries out a requested switch, direct requests winning over a finished load.</summary>
+    /// <summary>End of frame: carries out the one pending request, a direct switch or a load whose assets are ready.</summary>
     internal void ApplyPending()
     {
         if (pendingDirect is not null)
         {
             var name = pendingDirect;
             pendingDirect = null;
-            var scene = Build(name);
-            if (scene is not null)
-            {
-                context.Assets.Prepare(scene.Assets.All);
-                Replace(scene);
-            }
+            var scene = Build(name)!;
+            context.Assets.Prepare(scene.Assets.All);
+            Replace(scene);
             return;
         }
         if (pendingAsync is { } op && op.Preparation.IsComplete)
         {
             pendingAsync = null;
-            Replace(op.Scene);
-            op.IsDone = true;
+            Replace(op.Scene!);
+            op.Complete();
         }
     }
 

@@ -7,7 +7,9 @@ namespace LittleScholar.Game.Shell;
 /// <summary>
 /// Loads a scene asynchronously behind a loading view (a slider and a percentage). The loader keeps its own
 /// object across scene changes, so the one loader of the story scene serves every later scene, which find it
-/// by its class. One load at a time: a request while a load runs is ignored.
+/// by its class. One load at a time: a request while a load runs is ignored. However the load ends (its scene
+/// in place, dropped by the scene manager, or its routine stopped because the loader was hidden), the loader
+/// forgets it and hides its view, so the next request is served.
 /// </summary>
 public sealed class ProgressSceneLoader : Behaviour
 {
@@ -39,18 +41,22 @@ public sealed class ProgressSceneLoader : Behaviour
     private IEnumerator<Wait> BeginLoad(string sceneName)
     {
         operation = Context.Scenes.LoadSceneAsync(sceneName);
-        while (true)
+        try
         {
-            bool done = operation.IsDone;
-            float progress = operation.Progress;
-            UpdateProgressUI(progress);
-            if (done)
+            while (true)
             {
-                operation = null;
-                canvas!.SceneObject.SetActive(false);
-                yield break;
+                bool done = operation.IsDone;
+                float progress = operation.Progress;
+                UpdateProgressUI(progress);
+                if (done) yield break;
+                yield return Wait.NextFrame;
             }
-            yield return Wait.NextFrame;
+        }
+        finally
+        {
+            // Also runs when the routine is stopped (the loader hidden mid-load) or fails.
+            operation = null;
+            canvas!.SceneObject.SetActive(false);
         }
     }
 }

@@ -25,9 +25,12 @@ public sealed class RealWindowTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.Error);
         Assert.DoesNotContain("] error:", result.Error, StringComparison.Ordinal);
+        // A window the display cannot hold is shrunk to fit it (1024x768 on a 1280x720 screen is 960x720).
+        var display = Engine.Raylib.Window.DisplayCheck.Probe(Environment.GetEnvironmentVariable);
+        var expected = Engine.Raylib.Window.WindowSize.Fit(width, height, display.Width, display.Height);
         using var bitmap = SKBitmap.Decode(shot);
-        Assert.Equal(width, bitmap.Width);
-        Assert.Equal(height, bitmap.Height);
+        Assert.Equal(expected.Width, bitmap.Width);
+        Assert.Equal(expected.Height, bitmap.Height);
         Assert.True(DistinctColours(bitmap) > 20, "the picture is nearly blank");
     }
 
@@ -36,10 +39,11 @@ public sealed class RealWindowTests : IDisposable
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
         var data = Path.Combine(dir, "data");
-        new FilePreferences(data, new Engine.Hosting.RecordingLog()).SetInt("Unlocked_Level", 3);
+        using (var before = new FilePreferences(data, new Engine.Hosting.RecordingLog())) before.SetInt("Unlocked_Level", 3);
         var result = GameProcess.Run(new[] { "--frames", "5", "--data-dir", data, "--mute" });
         Assert.Equal(0, result.ExitCode);
-        Assert.Equal(3, new FilePreferences(data, new Engine.Hosting.RecordingLog()).GetInt("Unlocked_Level"));
+        using var after = new FilePreferences(data, new Engine.Hosting.RecordingLog());
+        Assert.Equal(3, after.GetInt("Unlocked_Level"));
     }
 
     [SkippableFact]

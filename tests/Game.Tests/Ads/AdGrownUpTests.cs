@@ -145,6 +145,7 @@ public sealed class AdGrownUpTests : IDisposable
         first.Host.Click(first.Menu.settingsMenu!.FindChild("Card")!.FindChild("CloseButton")!.RequireComponent<Button>());
         Settle(first.Host);
         Assert.Equal(AdScreen.Empty, first.Host.AdNetwork.Screen);
+        ((FilePreferences)first.Preferences).Dispose(); // the game closes: its saves are flushed, the folder freed
 
         var second = MenuOnDisk();
         second.Host.Click(second.Button("SettingsButton"));
@@ -159,7 +160,9 @@ public sealed class AdGrownUpTests : IDisposable
         Assert.Null(second.Host.AdNetwork.LastCreated(AdKind.Banner));
         second.Host.Click(second.Button("SettingsButton"));
         Assert.Equal(AdsSwitch.OffCaption, second.Find("AdsSwitchButton").FindChild("Caption")!.RequireComponent<Label>().Text);
-        Assert.True(AdsSetting.IsOff(new FilePreferences(dir, new RecordingLog())));
+        ((FilePreferences)second.Preferences).Dispose();
+        using var reopened = new FilePreferences(dir, new RecordingLog());
+        Assert.True(AdsSetting.IsOff(reopened));
     }
 
     /// <summary>The real menu scene on preferences kept in a folder, as the game keeps them between runs.</summary>

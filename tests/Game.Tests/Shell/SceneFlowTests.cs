@@ -76,6 +76,44 @@ public class SceneFlowTests
         Assert.Same(loader, host.Context.FindActive<ProgressSceneLoader>());
     }
 
+    public enum Interruption { UnknownScene, LoaderHidden, DirectSwitch }
+
+    [Theory]
+    [InlineData(Interruption.UnknownScene)]
+    [InlineData(Interruption.LoaderHidden)]
+    [InlineData(Interruption.DirectSwitch)]
+    public void A_load_that_ends_without_its_scene_leaves_the_loader_ready_for_the_next(Interruption interruption)
+    {
+        var host = new HeadlessHost(assets: new SteppedAssetPipeline(perFrame: 1)) { FailOnError = false };
+        ProgressSceneLoader? loader = null;
+        host.Context.Scenes.Register("From", s => loader = LoaderBuilder.Build(s));
+        foreach (var name in new[] { "To", "Other", "Later" })
+            host.Context.Scenes.Register(name, s => { s.Create("In" + name); for (int i = 0; i < 20; i++) s.Picture(name + i); });
+        host.Start("From");
+        host.Step();
+
+        loader!.LoadScene(interruption == Interruption.UnknownScene ? "Nowhere" : "To");
+        host.Step();
+        if (interruption == Interruption.LoaderHidden)
+        {
+            loader.SceneObject.SetActive(false);
+            host.Step();
+            loader.SceneObject.SetActive(true);
+        }
+        if (interruption == Interruption.DirectSwitch) host.Context.Scenes.LoadScene("Other");
+        host.Step(2);
+
+        Assert.Null(loader.operation);
+        Assert.False(loader.canvas!.SceneObject.ActiveSelf);
+        Assert.Equal(interruption == Interruption.DirectSwitch ? "Other" : "From", host.Scene.Name);
+        loader.LoadScene("Later");
+        host.RunUntil(() => loader.operation is null, what: "the later load to finish");
+        Assert.Equal("Later", host.Scene.Name);
+        host.Step(10);
+        Assert.Equal("Later", host.Scene.Name);
+        Assert.Equal(interruption == Interruption.UnknownScene ? 1 : 0, host.Log.Errors.Count);
+    }
+
     [Fact]
     public void A_load_button_hides_itself_and_the_carried_loader_serves_the_next_scene()
     {

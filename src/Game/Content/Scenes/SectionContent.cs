@@ -1,9 +1,9 @@
-using System.Numerics;
 using LittleScholar.Engine;
+using LittleScholar.Game.Content.Scenes.Body;
 using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Scenes.Puzzles;
+using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
-using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Content.Scenes;
 
@@ -40,21 +40,12 @@ public static class SectionContent
             case Puzzle:
                 PuzzleBookBuilder.Build(panel, goBack);
                 break;
-            default:
-                TitleOnly(section, panel);
+            case HumanBody:
+                MyBodyBuilder.Build(panel, goBack);
+                break;
+            case Search:
+                FindItBuilder.Build(panel, goBack);
                 break;
         }
-    }
-
-    /// <summary>A section whose games are still to come: its title picture.</summary>
-    private static void TitleOnly(string section, SceneObject panel)
-    {
-        var picture = section switch
-        {
-            HumanBody => PictureIds.Person,
-            Search => PictureIds.Magnifier,
-            _ => PictureIds.Books,
-        };
-        UiKit.Picture(panel, "TitlePicture", panel.Scene.Picture(picture), new Vector2(0.5f, 0.5f), new Vector2(480, 480));
     }
 }

@@ -17,6 +17,7 @@ public static class BodyParts
         new BodyPart("arm", new WordPicture("Arm", "arm", "en/word-arm"), new WordPicture("হাত", "arm", "bn/bn-word-hat")),
         new BodyPart("leg", new WordPicture("Leg", "leg", "en/word-leg"), new WordPicture("পা", "leg", "bn/bn-word-pa")),
         new BodyPart("foot", new WordPicture("Foot", "foot", "en/word-foot"), new WordPicture("পায়ের পাতা", "foot", "bn/bn-word-payer-pata")),
+        new BodyPart("tummy", new WordPicture("Tummy", "child-tummy", "en/word-tummy"), new WordPicture("পেট", "child-tummy", "bn/bn-word-pet")),
         new BodyPart("head", new WordPicture("Head", "head", "en/word-head"), new WordPicture("মাথা", "head", "bn/bn-word-matha")),
         new BodyPart("brain", new WordPicture("Brain", "brain", "en/word-brain"), new WordPicture("মগজ", "brain", "bn/bn-word-mogoj")),
         new BodyPart("heart", new WordPicture("Heart", "heart", "en/word-heart"), new WordPicture("হৃদয়", "heart", "bn/bn-word-hridoy")),

@@ -85,6 +85,14 @@ public static class PictureIds
     public const string WavingHand = "waving-hand";
     public const string SmilingFace = "smiling-face";
 
+    // The child's figure of the body game, one picture per part (arms, hands, legs and feet drawn for the left side).
+    public const string ChildHead = "child-head";
+    public const string ChildTummy = "child-tummy";
+    public const string ChildArm = "child-arm";
+    public const string ChildHand = "child-hand";
+    public const string ChildLeg = "child-leg";
+    public const string ChildFoot = "child-foot";
+
     // My body.
     public const string Eye = "eye";
     public const string Ear = "ear";

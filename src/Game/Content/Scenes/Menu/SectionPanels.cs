@@ -1,13 +1,15 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// The seven section panels, hidden at first. Each gets its content from <see cref="SectionContent.Fill"/> and,
 /// drawn over that content, a big back arrow in the top-left corner; the back arrow and the content's own way
-/// back do the same: hide the panel, then show the level menu.
+/// back do the same: hide the panel, then show the level menu. A panel opened again from the level menu gets its
+/// content built anew (<see cref="FreshSection"/>, through <see cref="Renew"/>), so every section starts afresh.
 /// </summary>
 public static class SectionPanels
 {
@@ -32,13 +34,32 @@ public static class SectionPanels
             SectionContent.Fill(section, panel, goBack);
             var back = MenuWidgets.CornerButton(panel, "BackButton", kit.Art.BackArrow, UiKit.TopLeft, Theme.Ocean);
             back.AddListener(goBack);
+            panel.AddComponent(new FreshSection { fill = () => SectionContent.Fill(section, panel, goBack), keep = new[] { back.SceneObject } });
             Assign(kit.Menu, section, panel);
             built.Add((panel, back));
         }
         return built;
     }
 
-    private static void Assign(Shell.MenuHandler menu, string section, SceneObject panel)
+    /// <summary>
+    /// Bound to a section's tile before the menu's handler: a panel that was shown since it was filled is filled
+    /// anew while still hidden. A tile whose section is locked thus renews nothing that was never played.
+    /// </summary>
+    public static void Renew(MenuHandler menu, string section) => PanelOf(menu, section)?.GetComponent<FreshSection>()?.Renew();
+
+    private static SceneObject? PanelOf(MenuHandler menu, string section) => section switch
+    {
+        SectionContent.Alphabet => menu.alphabet,
+        SectionContent.Bornomala => menu.bornomala,
+        SectionContent.Digit => menu.digit,
+        SectionContent.BangleNumber => menu.bangleNumber,
+        SectionContent.HumanBody => menu.humanbody,
+        SectionContent.Puzzle => menu.puzzle,
+        SectionContent.Search => menu.search,
+        _ => null,
+    };
+
+    private static void Assign(MenuHandler menu, string section, SceneObject panel)
     {
         switch (section)
         {

@@ -1,0 +1,44 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Game.Ads;
+using LittleScholar.Game.Cards;
+using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Shell;
+
+namespace LittleScholar.Game.Content.Scenes;
+
+/// <summary>
+/// The last page of a game book: a fanfare, a big star, praise written and said in English and Bengali, and
+/// a big button back to the level menu. It is named <see cref="Name"/> like every section's last page.
+/// </summary>
+public static class ClosingPage
+{
+    public const string Name = "GameWin";
+
+    /// <param name="parent">The section's panel: the page records the win under its name.</param>
+    public static SceneObject Build(SceneObject parent, Action goBack)
+    {
+        var scene = parent.Scene;
+        var page = UiKit.Panel(parent, Name, Theme.Sky, active: false);
+        page.AddComponent<NaturalBreak>();
+        page.AddComponent(new GameBookWon { section = parent.Name });
+        var fanfare = Sound(page, SoundIds.Win);
+        fanfare.PlayOnLoad = true;
+        page.AddComponent(new VoiceOnShow { voice = Sound(page, SoundIds.PraiseWellDoneEn), delay = 1.4f });
+        page.AddComponent(new VoiceOnShow { voice = Sound(page, SoundIds.PraiseWellDoneBn), delay = 2.6f });
+
+        UiKit.Picture(page, "Star", scene.Picture(PictureIds.GlowingStar), new Vector2(0.5f, 0.33f), new Vector2(460, 460));
+        var english = UiKit.Label(page, "WellDone", "Well done!", Theme.TitleSize, new Vector2(0.5f, 0.62f), new Vector2(1200, 140), color: Theme.Sunny, bold: true);
+        english.Outline = 5;
+        var bengali = UiKit.Label(page, "KhubBhalo", "খুব ভালো!", Theme.HeadingSize, new Vector2(0.5f, 0.73f), new Vector2(1200, 120), color: Color.White, bold: true);
+        bengali.Outline = 4;
+        var home = UiKit.Button(page, "Menu", new Vector2(0.5f, 0.88f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.Home), "Menu");
+        home.AddListener(goBack);
+        return page;
+    }
+
+    private static AudioSource Sound(SceneObject owner, string id) =>
+        owner.AddComponent(new AudioSource { Clip = owner.Scene.Sound(id) });
+}

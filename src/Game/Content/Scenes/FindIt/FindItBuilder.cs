@@ -1,0 +1,117 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Cards;
+using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Puzzles;
+
+namespace LittleScholar.Game.Content.Scenes.FindIt;
+
+/// <summary>The objects of a built "Find it" section: its question pages in order and the closing page.</summary>
+public sealed record FindItSection(IReadOnlyList<SceneObject> Pages, SceneObject WinPage);
+
+/// <summary>
+/// Builds "Find it": one page per question, the question written at the top and said when the page shows
+/// (a speaker button says it again), three or four big choices; a closing page praises and leads back.
+///
+/// <para>The choices are buttons whose only press effect is a small pop: they have no press colours, so the
+/// green and red that the point-out game gives the answer stay. The choices are built before the speaker
+/// button, so keyboard focus lands on the first choice of each new page.</para>
+/// </summary>
+public static class FindItBuilder
+{
+    private const float QuestionDelay = 0.6f;
+    private static readonly float[] ThreeColumns = [0.2f, 0.5f, 0.8f];
+    private static readonly float[] FourColumns = [0.14f, 0.38f, 0.62f, 0.86f];
+    private static readonly Vector2 ThreeSize = new(440, 440);
+    private static readonly Vector2 FourSize = new(380, 380);
+
+    public static FindItSection Build(SceneObject panel, Action goBack) => Build(panel, goBack, FindItQuestions.All);
+
+    public static FindItSection Build(SceneObject panel, Action goBack, IReadOnlyList<FindItQuestion> questions)
+    {
+        SectionBackdrop.Add(panel);
+        var pages = new List<SceneObject>();
+        for (int q = 0; q < questions.Count; q++)
+            pages.Add(UiKit.Group(panel, "Page " + (q + 1), active: q == 0));
+        var win = ClosingPage.Build(panel, goBack);
+        for (int q = 0; q < questions.Count; q++)
+            FillPage(pages[q], questions[q], q + 1 < pages.Count ? pages[q + 1] : win);
+        return new FindItSection(pages, win);
+    }
+
+    private static void FillPage(SceneObject page, FindItQuestion question, SceneObject next)
+    {
+        var scene = page.Scene;
+        var game = page.AddComponent(new PoinOutThePart { previousLevel = page, nextLevel = next });
+        var feedback = page.AddComponent(new FindItFeedback
+        {
+            tryAgain = Sound(page, question.Bengali ? SoundIds.PraiseTryAgainBn : SoundIds.PraiseTryAgainEn),
+            chime = Sound(page, SoundIds.Right),
+            praise = Sound(page, question.Bengali ? SoundIds.PraiseGreatJobBn : SoundIds.PraiseGreatJobEn),
+        });
+
+        bool four = question.Choices.Count == 4;
+        var columns = four ? FourColumns : ThreeColumns;
+        var size = four ? FourSize : ThreeSize;
+        var wrong = new List<SceneObject>();
+        var marks = new List<SceneObject>();
+        SceneObject? right = null;
+        for (int c = 0; c < question.Choices.Count; c++)
+        {
+            var choice = Choice(page, "Choice " + (c + 1), question.Choices[c], new Vector2(columns[c], 0.62f), size);
+            bool isRight = c == question.Right;
+            marks.Add(Mark(choice.SceneObject, isRight));
+            if (isRight)
+            {
+                right = choice.SceneObject;
+                choice.AddListener(game.OnClickCorrect);
+                choice.AddListener(feedback.OnClickRight);
+            }
+            else
+            {
+                wrong.Add(choice.SceneObject);
+                choice.AddListener(game.OnClickOthers);
+                choice.AddListener(feedback.OnClickWrong);
+            }
+        }
+        game.rightPiece = right;
+        game.wrongPiece = wrong.ToArray();
+        feedback.marks = marks.ToArray();
+
+        var voice = Sound(page, "voice/" + question.Voice);
+        page.AddComponent(new VoiceOnShow { voice = voice, delay = QuestionDelay });
+        var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.2f), new Vector2(1100, 220), Color.White);
+        prompt.GetComponent<Image>()!.RaycastTarget = false;
+        // One line: a question broken over two lines is harder to follow for a child starting to read.
+        var text = UiKit.Label(prompt, "Text", question.Prompt, 84, UiKit.Center, new Vector2(1040, 200), color: Theme.Ocean, bold: true);
+        text.Wrap = false;
+        var speaker = UiKit.IconButton(page, "Say again", scene.Picture(PictureIds.SpeakerOn), new Vector2(0.5f, 0.2f), 150, Theme.Sunny, new Vector2(640, 0));
+        speaker.AddListener(voice.Play);
+    }
+
+    private static Button Choice(SceneObject page, string name, FindItChoice choice, Vector2 anchor, Vector2 size)
+    {
+        var icon = choice.Picture is { } picture ? page.Scene.Picture(picture) : null;
+        var button = UiKit.Button(page, name, anchor, size, Theme.Cream, icon);
+        if (choice.Glyph is { } glyph)
+            UiKit.Label(button.SceneObject, "Glyph", glyph, size.Y * 0.62f, UiKit.Center, size * 0.9f, color: Theme.Ink, bold: true);
+        return button;
+    }
+
+    /// <summary>A tick or a cross on a white disc in the choice's top-right corner, hidden until the answer.</summary>
+    private static SceneObject Mark(SceneObject choice, bool tick)
+    {
+        var disc = UiKit.Group(choice, tick ? "Tick" : "Cross", active: false);
+        disc.GetComponent<RectTransform>()!.Place(UiKit.TopRight, new Vector2(130, 130), new Vector2(-20, 20), UiKit.Center);
+        disc.AddComponent(new Image { Sprite = UiKit.CircleShape, Color = Color.White, PreserveAspect = false, RaycastTarget = false });
+        UiKit.Picture(disc, "Icon", choice.Scene.Picture(tick ? PictureIds.CheckMark : PictureIds.Close), UiKit.Center, new Vector2(96, 96));
+        return disc;
+    }
+
+    private static AudioSource Sound(SceneObject owner, string id) =>
+        owner.AddComponent(new AudioSource { Clip = owner.Scene.Sound(id) });
+}
