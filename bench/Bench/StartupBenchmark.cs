@@ -43,7 +43,7 @@ internal static class StartupBenchmark
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static string FindGame()
+    internal static string FindGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -29,7 +29,7 @@ public static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames (for checks).", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture of the last frame to FILE (PNG) before quitting.", HelpName = "FILE" };
         var noAds = new Option<bool>("--no-ads") { Description = "Turn ads off for good (stored like the settings switch, which can turn them back on)." };
-        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, story watched) and exit. Settings are kept." };
+        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept." };
 
         var root = new RootCommand("Little Scholar: letters, numbers and little games for young children.")
         {

@@ -47,6 +47,32 @@ public class UiHitTests
     }
 
     [Fact]
+    public void A_press_on_a_button_that_is_not_usable_runs_only_its_refused_listeners_and_an_offset_moves_it_even_in_a_grid()
+    {
+        var presses = new List<string>();
+        Button? locked = null;
+        var (host, _) = CanvasHost((s, c) =>
+        {
+            var grid = s.Create("Grid", c);
+            grid.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(420, 200));
+            grid.AddComponent(new GridLayout { CellSize = new(200, 200), Spacing = new(20, 20), Columns = 2 });
+            AddButton(s, grid, "Open", presses, new(200, 200));
+            locked = AddButton(s, grid, "Locked", presses, new(200, 200));
+            locked.Interactable = false;
+            locked.AddRefusedListener(() => presses.Add("refused"));
+        });
+        var cell = host.ScreenPointOf(locked!.SceneObject);
+        host.Click(cell);
+        Assert.Equal(["refused"], presses);
+
+        locked.SceneObject.RequireComponent<RectTransform>().Offset = new Vector2(60, 0);
+        Assert.Equal(cell + new Vector2(60, 0), host.ScreenPointOf(locked.SceneObject));
+        locked.Interactable = true;
+        host.Click(cell);
+        Assert.Equal(["refused", "Locked"], presses);
+    }
+
+    [Fact]
     public void An_opaque_panel_blocks_presses_to_the_buttons_beneath_it_and_a_higher_canvas_wins()
     {
         var presses = new List<string>();

@@ -124,6 +124,9 @@ public sealed class PictureLibrary : IDisposable
         return best.Texture;
     }
 
+    /// <summary>How many textures have been uploaded so far: a new one may change what is on screen.</summary>
+    public long Uploads { get; private set; }
+
     public bool Has(string name, int width)
     {
         if (!byName.TryGetValue(name, out var list)) return false;
@@ -156,6 +159,7 @@ public sealed class PictureLibrary : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<Entry>();
         list.Add(new Entry(width, texture) { LastUsed = frame });
+        Uploads++;
     }
 
     public void Dispose() => rasterizer.Dispose();

@@ -41,7 +41,7 @@ public sealed class RaylibAssetPipeline : IAssetPipeline
                         preparation.MarkReady();
                     }, jobs);
                     break;
-                case AudioClip clip when sounds.DeviceReady && !sounds.IsLoaded(clip):
+                case AudioClip clip when PrepareSoundsAhead && sounds.DeviceReady && !sounds.IsLoaded(clip):
                     jobs.Add(() =>
                     {
                         Raylib_cs.Wave? decoded = null;
@@ -65,6 +65,13 @@ public sealed class RaylibAssetPipeline : IAssetPipeline
         workers.PostAll(jobs);
         return preparation;
     }
+
+    /// <summary>
+    /// Whether a scene load decodes its short sounds ahead. Off: a clip decodes when first played (a few
+    /// milliseconds) and is freed when unplayed for a while, so a menu holding every section's words does not
+    /// hold them all decoded.
+    /// </summary>
+    public bool PrepareSoundsAhead { get; init; }
 
     public void Pump() => mainThread.Drain(UploadBudget);
 }

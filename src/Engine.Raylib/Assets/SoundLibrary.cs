@@ -6,16 +6,23 @@ using static Raylib_cs.Raylib;
 namespace LittleScholar.Engine.Raylib.Assets;
 
 /// <summary>
-/// Decoded sounds by clip. Decoding, and converting to the audio device's own format, runs on worker threads
-/// during a scene load, so the main thread's upload is a plain copy. A clip played before it was prepared is
-/// decoded on the spot. Long files (music) are not decoded at all: they stream while they play. A missing or
-/// broken file is reported once and plays nothing.
+/// Decoded sounds by clip. A short clip is decoded, and converted to the audio device's own format, when it is
+/// first played (a few milliseconds), or ahead on a worker thread when asked to; a decoded clip that has not
+/// been played for <see cref="ReleaseAfterSeconds"/> is freed again, so the sounds of a section left behind do
+/// not stay in memory (the device's format is 32-bit stereo: a spoken word takes half a megabyte). Long files
+/// (music) are not decoded at all: they stream while they play. A missing or broken file is reported once and
+/// plays nothing.
 /// </summary>
 public sealed class SoundLibrary
 {
     private readonly AssetPaths paths;
     private readonly ILog log;
     private readonly Dictionary<string, Sound> sounds = new();
+    private readonly Dictionary<string, double> lastPlayed = new();
+    private readonly List<string> stale = new();
+
+    /// <summary>A decoded clip unplayed this long is freed.</summary>
+    public const double ReleaseAfterSeconds = 60;
     private readonly ConcurrentDictionary<string, bool> warned = new();
 
     public SoundLibrary(AssetPaths paths, ILog log)
@@ -77,21 +84,51 @@ public sealed class SoundLibrary
     public void Upload(AudioClip clip, Wave? decoded)
     {
         if (decoded is not { } wave) return;
-        if (DeviceReady && !sounds.ContainsKey(clip.Path)) sounds[clip.Path] = LoadSoundFromWave(wave);
+        if (DeviceReady && !sounds.ContainsKey(clip.Path))
+        {
+            sounds[clip.Path] = LoadSoundFromWave(wave);
+            lastPlayed.TryAdd(clip.Path, CurrentTime());
+        }
         UnloadWave(wave);
     }
 
-    public Sound? GetSound(AudioClip clip)
+    /// <summary>The decoded sound to play at <paramref name="now"/> (seconds), decoding it on the spot if needed.</summary>
+    public Sound? GetSound(AudioClip clip, double now)
     {
+        lastPlayed[clip.Path] = now;
         if (sounds.TryGetValue(clip.Path, out var s)) return s;
         if (!DeviceReady) return null;
         Upload(clip, Decode(clip));
         return sounds.TryGetValue(clip.Path, out s) ? s : null;
     }
 
+    /// <summary>How many clips are decoded now.</summary>
+    public int DecodedCount => sounds.Count;
+
+    /// <summary>
+    /// Frees the clips not played for <see cref="ReleaseAfterSeconds"/> before <paramref name="now"/>, except
+    /// those <paramref name="inUse"/> says are still playing (their voices share the decoded samples).
+    /// </summary>
+    public void ReleaseUnused(double now, Func<string, bool> inUse)
+    {
+        stale.Clear();
+        foreach (var path in sounds.Keys)
+            if (now - lastPlayed.GetValueOrDefault(path, double.NegativeInfinity) >= ReleaseAfterSeconds && !inUse(path)) stale.Add(path);
+        foreach (var path in stale)
+        {
+            UnloadSound(sounds[path]);
+            sounds.Remove(path);
+            lastPlayed.Remove(path);
+        }
+    }
+
+    /// <summary>The clock decoded clips are aged by (the window's time by default).</summary>
+    public Func<double> CurrentTime { get; set; } = GetTime;
+
     public void UnloadAll()
     {
         foreach (var s in sounds.Values) UnloadSound(s);
         sounds.Clear();
+        lastPlayed.Clear();
     }
 }

@@ -15,11 +15,14 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
     private readonly SoundLibrary library;
+    private readonly Func<string, bool> playing;
     private int nextVoice = 1;
+    private double nextSweep;
 
     public RaylibAudio(SoundLibrary library, ILog log, bool mute)
     {
         this.library = library;
+        playing = path => voices.Values.Any(v => v.Path == path);
         if (mute)
         {
             log.Info("Sound is muted (--mute).");
@@ -64,14 +67,14 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             music.Looping = loop;
             SetMusicVolume(music, volume);
             PlayMusicStream(music);
-            voices[id] = new Voice(null, music);
+            voices[id] = new Voice(null, music, clip.Path);
             return id;
         }
-        if (library.GetSound(clip) is not { } sound) return id;
+        if (library.GetSound(clip, library.CurrentTime()) is not { } sound) return id;
         var alias = LoadSoundAlias(sound);
         SetSoundVolume(alias, volume);
         PlaySound(alias);
-        voices[id] = new Voice(alias, null);
+        voices[id] = new Voice(alias, null, clip.Path);
         return id;
     }
 
@@ -102,6 +105,12 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             else if (v.Sound is { } s && !IsSoundPlaying(s)) finished.Add(id);
         }
         foreach (var id in finished) Stop(id);
+        double now = library.CurrentTime();
+        if (now >= nextSweep)
+        {
+            nextSweep = now + 5;
+            library.ReleaseUnused(now, playing);
+        }
     }
 
     private static void Release(Voice v)
@@ -126,5 +135,5 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         if (Enabled) CloseAudioDevice();
     }
 
-    private readonly record struct Voice(Sound? Sound, Music? Music);
+    private readonly record struct Voice(Sound? Sound, Music? Music, string Path);
 }

@@ -41,6 +41,17 @@ internal sealed class AdOverlay
         this.shapes = shapes;
     }
 
+    private AdScreen shown = AdScreen.Empty;
+
+    /// <summary>True when an ad appeared or went since the last call: the screen must be drawn again.</summary>
+    public bool Changed()
+    {
+        var now = network.Screen;
+        bool changed = !Equals(now, shown);
+        shown = now;
+        return changed;
+    }
+
     /// <summary>The full-screen ad's close button: 160 reference units, a fixed inset from the top-right corner.</summary>
     public static RectF CloseButton(ScreenInfo screen)
     {
@@ -49,26 +60,30 @@ internal sealed class AdOverlay
     }
 
     /// <summary>True when an ad took this frame's pointer input, so the game must not see it.</summary>
-    public bool TakeInput(GameContext context)
+    public bool TakeInput(GameContext context, IReadOnlyList<PointerEvent> pointer)
     {
         var now = network.Screen;
         var screen = context.Screen;
-        bool pressed = IsMouseButtonPressed(MouseButton.Left);
-        var at = GetMousePosition();
         if (now.FullScreen is not null)
         {
             if (context.Input.IsHeld) context.Input.Enqueue(PointerEventKind.Up, context.Input.Position);
-            if (pressed)
+            foreach (var e in pointer)
             {
-                if (CloseButton(screen).Contains(at)) network.CloseFullScreen();
+                if (e.Kind != PointerEventKind.Down || network.Screen.FullScreen is null) continue;
+                if (CloseButton(screen).Contains(e.Position)) network.CloseFullScreen();
                 else network.PressAd();
             }
             return true;
         }
-        if (now.Banner is not null && pressed && SimulatedAdNetwork.BannerRect(screen).Contains(at))
+        if (now.Banner is not null)
         {
-            network.PressAd();
-            return true;
+            var banner = SimulatedAdNetwork.BannerRect(screen);
+            foreach (var e in pointer)
+            {
+                if (e.Kind != PointerEventKind.Down || !banner.Contains(e.Position)) continue;
+                network.PressAd();
+                return true;
+            }
         }
         return false;
     }

@@ -17,7 +17,6 @@ namespace LittleScholar.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class UiRenderer
 {
-    private const double PressPopSeconds = 0.15;
     private readonly PictureLibrary pictures;
     private readonly TextLibrary texts;
     private readonly ShapeLibrary shapes;
@@ -85,13 +84,15 @@ internal sealed class UiRenderer
             {
                 tint = button.Interactable ? button.NormalColor : button.DisabledColor;
                 double since = now - button.LastPressTime;
-                if (since >= 0 && since < PressPopSeconds && buttonRect is RectF br) rect = Shrink(rect, br.Center, 0.93f);
+                if (since >= 0 && since < Button.PressAnimationSeconds && buttonRect is RectF br) rect = Shrink(rect, br.Center, 0.93f);
             }
             DrawElement(el, rect, tint);
         }
         focusRect ??= FocusedWorldRect(context);
         if (focusRect is RectF f)
         {
+            // The ring pulses: that is motion, so it keeps frames coming until the screen is calm.
+            context.Redraw.Moved();
             float pulse = 0.5f + 0.5f * MathF.Sin((float)now * 6f);
             var ring = new Rectangle(f.X - 10, f.Y - 10, f.Width + 20, f.Height + 20);
             DrawRectangleRoundedLinesEx(ring, 0.3f, 16, 8, new Raylib_cs.Color(255, (int)(160 + 60 * pulse), 0, 255));

@@ -12,8 +12,10 @@ namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
 /// Runs a game in a desktop window: <c>while (!WindowShouldClose()) { engine.Frame(dt); draw; }</c>.
-/// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, frames are paced by vsync and
-/// capped at 60 a second. World sprites draw through the main camera's viewport, the UI on top.
+/// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, the game runs 60 frames a second.
+/// A frame is drawn only when it would look different from the one on screen (see the engine's redraw
+/// tracker); otherwise the frame still runs (input, routines, timers) and the loop sleeps until the next.
+/// World sprites draw through the main camera's viewport, the UI on top.
 /// </summary>
 public static class DesktopGame
 {
@@ -27,6 +29,10 @@ public static class DesktopGame
 
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
+
+    private const int FramesPerSecond = 60;
+
+    private const int PictureWarmUpLatestFrame = 600;
 
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
@@ -87,7 +93,8 @@ public static class DesktopGame
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
-        SetTargetFPS(60);
+        // The loop paces itself (see FramePacer): raylib's own pacing would spin part of every frame.
+        SetTargetFPS(0);
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mainThread = new MainThreadQueue();
@@ -116,39 +123,38 @@ public static class DesktopGame
         // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
         // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
         context.Scenes.StartWith(firstScene);
-        var input = new InputPump();
+        bool hooked = PressHook.Install();
+        if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
+        var input = new InputPump(hooked);
         var shapes = new ShapeLibrary();
         var world = new WorldRenderer(pictures, shapes);
         var ui = new UiRenderer(pictures, texts, shapes);
         var adOverlay = new AdOverlay(ads, pictures, texts, shapes);
-        long frames = 0;
+        var pacer = new FramePacer(FramesPerSecond);
+        long frames = 0, drawn = 0, uploadsDrawn = -1;
+        bool picturesWarmed = false;
+        bool focused = IsWindowFocused();
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            double delta = pacer.BeginFrame();
+            input.Read();
+            if (input.KeyPresses.Contains(Engine.Input.Key.F11)) ToggleBorderlessWindowed();
             context.Screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-            if (!adOverlay.TakeInput(context)) input.Pump(context);
-            context.Frame(GetFrameTime());
+            if (!adOverlay.TakeInput(context, input.Pointer)) input.Deliver(context);
+            context.Frame(delta);
             audio.Update();
-
-            BeginDrawing();
-            ClearBackground(Raylib_cs.Color.Black);
-            bool shaking = GetTime() < device.ShakeUntil;
-            if (shaking)
-            {
-                Rlgl.PushMatrix();
-                float t = (float)GetTime();
-                Rlgl.Translatef(MathF.Sin(t * 90f) * 10f, MathF.Cos(t * 70f) * 4f, 0);
-            }
-            if (!ui.Layout(context)) world.Draw(context);
-            ui.Draw(context);
-            if (shaking) Rlgl.PopMatrix();
-            adOverlay.Draw(context.Screen);
             frames++;
+            // Reading every picture ahead fills memory with parsed drawings the title card does not need, so it
+            // waits until the first scene has gone (or a while has passed).
+            if (!picturesWarmed && frames > WarmUpAfterFrames && (context.Scenes.Current.Name != firstScene || frames > PictureWarmUpLatestFrame))
+            {
+                picturesWarmed = true;
+                pictures.WarmUp();
+            }
             if (frames == WarmUpAfterFrames)
             {
-                pictures.WarmUp();
                 if (warmUp is not null) workers.Post(() =>
                 {
                     try { warmUp(); }
@@ -156,19 +162,53 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
-            if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
-            EndDrawing();
-            if (frames == 1 && reportStartup)
-                log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
-            pictures.EndFrame();
-            texts.EndFrame();
-            shapes.EndFrame();
+
+            // Draw only when the picture would differ from the one on screen: the engine's own verdict, plus what
+            // only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or refocused).
+            bool shaking = GetTime() < device.ShakeUntil;
+            bool adsChanged = adOverlay.Changed();
+            bool exposed = PressHook.TakeExposed();
+            bool focusChanged = IsWindowFocused() != focused;
+            if (focusChanged) focused = !focused;
+            bool draw = drawn == 0 || last || context.Redraw.FrameWanted || shaking || adsChanged || exposed
+                || focusChanged || pictures.Uploads != uploadsDrawn;
+            if (draw)
+            {
+                uploadsDrawn = pictures.Uploads;
+                DrawFrame(context, world, ui, adOverlay, device, shaking);
+                if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
+                EndDrawing();
+                drawn++;
+                if (drawn == 1 && reportStartup)
+                    log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                pictures.EndFrame();
+                texts.EndFrame();
+                shapes.EndFrame();
+            }
+            else PollInputEvents();
             if (last) break;
+            pacer.WaitForNextFrame();
         }
         pictures.UnloadAll();
         texts.UnloadAll();
         shapes.UnloadAll();
         return exitCode;
+    }
+
+    private static void DrawFrame(GameContext context, WorldRenderer world, UiRenderer ui, AdOverlay adOverlay, DesktopDevice device, bool shaking)
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        if (shaking)
+        {
+            Rlgl.PushMatrix();
+            float t = (float)GetTime();
+            Rlgl.Translatef(MathF.Sin(t * 90f) * 10f, MathF.Cos(t * 70f) * 4f, 0);
+        }
+        if (!ui.Layout(context)) world.Draw(context);
+        ui.Draw(context);
+        if (shaking) Rlgl.PopMatrix();
+        adOverlay.Draw(context.Screen);
     }
 
     private static void StartupWarmUp(FontSet fonts, AssetPaths paths)

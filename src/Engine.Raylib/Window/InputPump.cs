@@ -5,29 +5,66 @@ using RlMouse = Raylib_cs.MouseButton;
 
 namespace LittleScholar.Engine.Raylib.Window;
 
-/// <summary>Reads the mouse (touch screens drive it too) and keys into the engine's input queues.</summary>
+/// <summary>
+/// Reads the mouse (touch screens drive it too) and keys into the engine's input queues, once per frame.
+/// Every press counts, even one released before the frame ends: button presses come from <see cref="PressHook"/>
+/// in the order they happened, key presses from raylib's queue of pressed keys. Without the hook the buttons'
+/// per-frame state is read, which misses a press released within one frame.
+/// </summary>
 internal sealed class InputPump
 {
-    private static readonly (RlKey Raylib, Key Engine)[] Keys =
+    private static readonly Dictionary<RlKey, Key> Keys = new()
     {
-        (RlKey.Tab, Key.Tab), (RlKey.Enter, Key.Enter), (RlKey.KpEnter, Key.Enter), (RlKey.Space, Key.Space),
-        (RlKey.Escape, Key.Escape), (RlKey.Left, Key.Left), (RlKey.Right, Key.Right), (RlKey.Up, Key.Up),
-        (RlKey.Down, Key.Down), (RlKey.F11, Key.F11),
+        [RlKey.Tab] = Key.Tab, [RlKey.Enter] = Key.Enter, [RlKey.KpEnter] = Key.Enter, [RlKey.Space] = Key.Space,
+        [RlKey.Escape] = Key.Escape, [RlKey.Left] = Key.Left, [RlKey.Right] = Key.Right, [RlKey.Up] = Key.Up,
+        [RlKey.Down] = Key.Down, [RlKey.F11] = Key.F11, [RlKey.Backspace] = Key.Backspace,
+        [RlKey.Zero] = Key.Digit0, [RlKey.One] = Key.Digit1, [RlKey.Two] = Key.Digit2, [RlKey.Three] = Key.Digit3,
+        [RlKey.Four] = Key.Digit4, [RlKey.Five] = Key.Digit5, [RlKey.Six] = Key.Digit6, [RlKey.Seven] = Key.Digit7,
+        [RlKey.Eight] = Key.Digit8, [RlKey.Nine] = Key.Digit9,
+        [RlKey.Kp0] = Key.Digit0, [RlKey.Kp1] = Key.Digit1, [RlKey.Kp2] = Key.Digit2, [RlKey.Kp3] = Key.Digit3,
+        [RlKey.Kp4] = Key.Digit4, [RlKey.Kp5] = Key.Digit5, [RlKey.Kp6] = Key.Digit6, [RlKey.Kp7] = Key.Digit7,
+        [RlKey.Kp8] = Key.Digit8, [RlKey.Kp9] = Key.Digit9,
     };
 
+    private readonly bool hooked;
+    private readonly List<PointerEvent> pointer = new();
+    private readonly List<Key> keys = new();
     private System.Numerics.Vector2 last;
 
-    public void Pump(GameContext context)
+    public InputPump(bool hooked) => this.hooked = hooked;
+
+    /// <summary>This frame's pointer events, in order (presses, releases and a final move).</summary>
+    public IReadOnlyList<PointerEvent> Pointer => pointer;
+
+    /// <summary>This frame's key presses, key repeats included, in order.</summary>
+    public IReadOnlyList<Key> KeyPresses => keys;
+
+    /// <summary>Reads what happened since the previous frame (the window's events were polled after it).</summary>
+    public void Read()
     {
-        var pointer = context.Input;
+        pointer.Clear();
+        keys.Clear();
+        if (hooked) PressHook.TakeEvents(pointer);
+        else
+        {
+            if (IsMouseButtonPressed(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Down, GetMousePosition()));
+            if (IsMouseButtonReleased(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Up, GetMousePosition()));
+        }
         var position = GetMousePosition();
-        // On the desktop a touch screen drives the mouse, so the mouse alone carries both.
-        if (IsMouseButtonPressed(RlMouse.Left)) pointer.Enqueue(PointerEventKind.Down, position);
-        else if (position != last) pointer.Enqueue(PointerEventKind.Move, position);
-        if (IsMouseButtonReleased(RlMouse.Left)) pointer.Enqueue(PointerEventKind.Up, position);
+        if (position != last) pointer.Add(new PointerEvent(PointerEventKind.Move, position));
         last = position;
+
+        for (var k = (RlKey)GetKeyPressed(); k != RlKey.Null; k = (RlKey)GetKeyPressed())
+            if (Keys.TryGetValue(k, out var key)) keys.Add(key);
         foreach (var (raylib, engine) in Keys)
-            if (IsKeyPressed(raylib) || IsKeyPressedRepeat(raylib)) context.Keys.Press(engine);
+            if (IsKeyPressedRepeat(raylib)) keys.Add(engine);
+    }
+
+    /// <summary>Hands this frame's input to the game.</summary>
+    public void Deliver(GameContext context)
+    {
+        foreach (var e in pointer) context.Input.Enqueue(e.Kind, e.Position);
+        foreach (var key in keys) context.Keys.Press(key);
         context.Keys.ShiftHeld = IsKeyDown(RlKey.LeftShift) || IsKeyDown(RlKey.RightShift);
     }
 }

@@ -21,4 +21,23 @@ public abstract class Component
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>
+    /// Stores a drawn value; when it differs, tells the redraw tracker that something shown moved (placement,
+    /// size, colour). A component not attached yet is drawn for the first time when it is added anyway.
+    /// </summary>
+    protected void SetMoved<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        sceneObject?.MarkMoved();
+    }
+
+    /// <summary>Stores a drawn value; when it differs, tells the redraw tracker that something shown changed.</summary>
+    protected void SetChanged<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        sceneObject?.MarkChanged();
+    }
 }

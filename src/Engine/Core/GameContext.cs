@@ -1,5 +1,6 @@
 using LittleScholar.Engine.Input;
 using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Rendering;
 using LittleScholar.Engine.Routines;
 using LittleScholar.Engine.UI;
 
@@ -30,13 +31,15 @@ public enum FramePhase
 /// <item>Routines whose wait is over, in the order they were started.</item>
 /// <item>LateUpdate phase.</item>
 /// <item>Deferred work: asset uploads, destroyed objects go, a requested scene switch happens.</item>
-/// <item>Drawing, by the platform, after this method returns.</item>
+/// <item>Drawing, by the platform, after this method returns, when <see cref="Redraw"/> says the frame changed
+/// what is on screen.</item>
 /// </list>
 /// </summary>
 public sealed class GameContext
 {
     private readonly List<SceneObject> pendingDestroy = new();
     private long creationCounter;
+    private ScreenInfo screen = new(1920, 1080);
 
     public GameContext(PlatformServices services)
     {
@@ -48,6 +51,7 @@ public sealed class GameContext
         Input = new PointerInput();
         Keys = new KeyboardInput();
         EventSystem = new EventSystem(this);
+        Redraw = new RedrawTracker(this);
     }
 
     public PlatformServices Services { get; }
@@ -57,7 +61,22 @@ public sealed class GameContext
     public PointerInput Input { get; }
     public KeyboardInput Keys { get; }
     public EventSystem EventSystem { get; }
-    public ScreenInfo Screen { get; set; } = new(1920, 1080);
+
+    /// <summary>Whether the last frame changed what is on screen; the platform draws only then.</summary>
+    public RedrawTracker Redraw { get; }
+
+    /// <summary>The window's drawable size; a new size asks for a frame.</summary>
+    public ScreenInfo Screen
+    {
+        get => screen;
+        set
+        {
+            if (value == screen) return;
+            screen = value;
+            Redraw.Changed();
+        }
+    }
+
     public FramePhase Phase { get; private set; }
 
     public IPreferences Preferences => Services.Preferences;
@@ -78,6 +97,7 @@ public sealed class GameContext
         Time.Advance(deltaSeconds);
         Phase = FramePhase.Input;
         EventSystem.DeliverInput();
+        if (Keys.AnyPressed) Redraw.Noticed();
         Phase = FramePhase.Start;
         Lifecycle.RunStartPhase();
         Phase = FramePhase.Update;
@@ -92,6 +112,7 @@ public sealed class GameContext
         Scenes.ApplyPending();
         Input.EndFrame();
         Keys.EndFrame();
+        Redraw.EndFrame();
         Phase = FramePhase.Idle;
     }
 
@@ -175,6 +196,7 @@ public sealed class GameContext
         foreach (var obj in batch)
         {
             if (obj.IsDestroyed) continue;
+            obj.MarkChanged();
             if (obj.Transform.Parent is null) obj.Scene.RemoveRoot(obj);
             obj.Transform.DetachFromParent();
             DestroyNow(obj);

@@ -41,6 +41,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        MarkChanged();
         Context.OnComponentAdded(this, component);
         return component;
     }
@@ -89,10 +90,23 @@ public sealed class SceneObject
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        if (ParentActiveInHierarchy && Scene.IsLive) Context.Redraw.Changed();
         Context.Lifecycle.RefreshActivation(this);
     }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
+
+    /// <summary>Something drawn on this object moved: a frame is wanted if the object is on screen.</summary>
+    internal void MarkMoved()
+    {
+        if (ActiveInHierarchy && Scene.IsLive) Context.Redraw.Moved();
+    }
+
+    /// <summary>Something drawn on this object changed: a frame is wanted if the object is on screen.</summary>
+    internal void MarkChanged()
+    {
+        if (ActiveInHierarchy && Scene.IsLive) Context.Redraw.Changed();
+    }
 
     internal bool ParentActiveInHierarchy => Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
 
@@ -100,6 +114,7 @@ public sealed class SceneObject
 
     internal void ChangeParent(Transform? parent)
     {
+        MarkChanged();
         if (Transform.Parent is null) Scene.RemoveRoot(this);
         Transform.DetachFromParent();
         if (parent is null)
@@ -111,5 +126,6 @@ public sealed class SceneObject
         }
         Context.Lifecycle.RefreshActivation(this);
         Context.Lifecycle.MarkOrderDirty();
+        MarkChanged();
     }
 }

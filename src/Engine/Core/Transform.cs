@@ -21,17 +21,46 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    // Every setter tells the redraw tracker when the value really changes, so a still object asks for no frame.
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            SceneObject.MarkMoved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            SceneObject.MarkMoved();
+        }
+    }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get => localRotation; set => localRotation = value; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (value == localRotation) return;
+            localRotation = value;
+            SceneObject.MarkMoved();
+        }
+    }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
         get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale, the product of the scales up the chain (rotation ignored).</summary>
@@ -40,7 +69,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>Turns a point in this transform's local space into world space.</summary>
@@ -62,7 +91,7 @@ public sealed class Transform
             localScale.Z == 0 ? 0 : unrotated.Z / localScale.Z);
     }
 
-    public void Translate(Vector3 delta) => localPosition += delta;
+    public void Translate(Vector3 delta) => LocalPosition = localPosition + delta;
 
     /// <summary>Attaches this transform under <paramref name="parent"/>, keeping its local values.</summary>
     public void SetParent(Transform? parent)

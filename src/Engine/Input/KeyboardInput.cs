@@ -42,5 +42,8 @@ public sealed class KeyboardInput
     /// <summary>Whether <paramref name="key"/> was pressed this frame; the press is gone for later readers.</summary>
     public bool Take(Key key) => pressed.Remove(key);
 
+    /// <summary>Any key was pressed since the previous frame.</summary>
+    public bool AnyPressed => pressed.Count > 0;
+
     internal void EndFrame() => pressed.Clear();
 }

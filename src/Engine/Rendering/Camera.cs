@@ -12,9 +12,9 @@ public sealed class Camera : Component
 {
     private float? forcedAspect;
 
-    public float OrthographicSize { get; set; } = 5f;
-    public RectF Viewport { get; set; } = new(0, 0, 1, 1);
-    public Color BackgroundColor { get; set; } = Color.FromHex("#87CEEB");
+    public float OrthographicSize { get; set => SetMoved(ref field, value); } = 5f;
+    public RectF Viewport { get; set => SetMoved(ref field, value); } = new(0, 0, 1, 1);
+    public Color BackgroundColor { get; set => SetMoved(ref field, value); } = Color.FromHex("#87CEEB");
 
     /// <summary>The first camera tagged "MainCamera" wins; otherwise the first active camera.</summary>
     public const string MainCameraTag = "MainCamera";
@@ -25,10 +25,10 @@ public sealed class Camera : Component
     public float Aspect
     {
         get => forcedAspect ?? ViewportAspect(Context.Screen);
-        set => forcedAspect = value;
+        set => SetMoved(ref forcedAspect, value);
     }
 
-    public void ResetAspect() => forcedAspect = null;
+    public void ResetAspect() => SetMoved(ref forcedAspect, null);
 
     public float ViewportAspect(ScreenInfo screen) =>
         screen.Height == 0 || Viewport.Height == 0 ? 1f : screen.Width * Viewport.Width / (screen.Height * Viewport.Height);

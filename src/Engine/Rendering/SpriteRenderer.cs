@@ -8,12 +8,12 @@ namespace LittleScholar.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public int SortOrder { get; set; }
-    public Vector2 Size { get; set; } = Vector2.One;
-    public bool FlipX { get; set; }
+    public Sprite? Sprite { get; set => SetChanged(ref field, value); }
+    public Color Color { get; set => SetMoved(ref field, value); } = Color.White;
+    public int SortOrder { get; set => SetChanged(ref field, value); }
+    public Vector2 Size { get; set => SetMoved(ref field, value); } = Vector2.One;
+    public bool FlipX { get; set => SetChanged(ref field, value); }
 
     /// <summary>Keep the picture's proportions inside <see cref="Size"/>.</summary>
-    public bool PreserveAspect { get; set; } = true;
+    public bool PreserveAspect { get; set => SetChanged(ref field, value); } = true;
 }

@@ -11,7 +11,7 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 ReferenceSize = new(1920, 1080);
 
-    public int SortOrder { get; set; }
+    public int SortOrder { get; set => SetChanged(ref field, value); }
 
     /// <summary>Reference units to pixels for a screen.</summary>
     public static float ScaleFor(ScreenInfo screen) =>

@@ -31,8 +31,10 @@ public sealed class EventSystem
         get => focused;
         set
         {
+            if (focused == value) return;
             focused = value;
             if (value is not null) SetFocusedWorld(null);
+            context.Redraw.Changed();
         }
     }
 
@@ -46,7 +48,11 @@ public sealed class EventSystem
         set
         {
             SetFocusedWorld(value);
-            if (value is not null) focused = null;
+            if (value is not null && focused is not null)
+            {
+                focused = null;
+                context.Redraw.Changed();
+            }
         }
     }
 
@@ -55,6 +61,7 @@ public sealed class EventSystem
         if (focusedWorld == value) return;
         var old = focusedWorld;
         focusedWorld = value;
+        context.Redraw.Changed();
         if (old is null || old.IsDestroyed) return;
         foreach (var c in old.Components.ToArray())
             if (c is IKeyboardTarget t) Call(c, t.OnFocusLost);
@@ -69,6 +76,7 @@ public sealed class EventSystem
         var input = context.Input;
         while (input.TryDequeue(out var e))
         {
+            context.Redraw.Noticed();
             input.Position = e.Position;
             switch (e.Kind)
             {
@@ -116,6 +124,7 @@ public sealed class EventSystem
                 if (PressSound is not null) context.Audio.Play(PressSound, false, PressSoundVolume);
                 button.Press();
             }
+            else button?.Refuse();
             return;
         }
         var target = WorldHit(point);

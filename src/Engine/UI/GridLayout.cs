@@ -8,11 +8,11 @@ namespace LittleScholar.Engine.UI;
 /// </summary>
 public sealed class GridLayout : Component
 {
-    public Vector2 CellSize { get; set; } = new(200, 200);
-    public Vector2 Spacing { get; set; } = new(20, 20);
+    public Vector2 CellSize { get; set => SetChanged(ref field, value); } = new(200, 200);
+    public Vector2 Spacing { get; set => SetChanged(ref field, value); } = new(20, 20);
 
     /// <summary>Cells per row; 0 fits as many as the width allows.</summary>
-    public int Columns { get; set; }
+    public int Columns { get; set => SetChanged(ref field, value); }
 
     internal RectF CellRect(RectF area, float factor, int index, int count)
     {

@@ -10,11 +10,17 @@ namespace LittleScholar.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 AnchorMin { get; set => SetMoved(ref field, value); } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set => SetMoved(ref field, value); } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set => SetMoved(ref field, value); } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set => SetMoved(ref field, value); }
+    public Vector2 SizeDelta { get; set => SetMoved(ref field, value); } = new(100, 100);
+
+    /// <summary>
+    /// A passing shift of the element and its children, in reference units, applied after the layout (inside a
+    /// grid too, which places its cells itself): for shakes and hops that must not move the element's place.
+    /// </summary>
+    public Vector2 Offset { get; set; }
 
     /// <summary>Places a fixed-size element with its pivot at <paramref name="anchor"/> plus <paramref name="offset"/>.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)

@@ -5,15 +5,15 @@ public sealed class Slider : Component
 {
     private float value;
 
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1;
-    public Color BackgroundColor { get; set; } = new(1, 1, 1, 0.35f);
-    public Color FillColor { get; set; } = Color.FromHex("#FFC83D");
+    public float MinValue { get; set => SetMoved(ref field, value); }
+    public float MaxValue { get; set => SetMoved(ref field, value); } = 1;
+    public Color BackgroundColor { get; set => SetMoved(ref field, value); } = new(1, 1, 1, 0.35f);
+    public Color FillColor { get; set => SetMoved(ref field, value); } = Color.FromHex("#FFC83D");
 
     public float Value
     {
         get => value;
-        set => this.value = Math.Clamp(value, MinValue, MaxValue);
+        set => SetMoved(ref this.value, Math.Clamp(value, MinValue, MaxValue));
     }
 
     public float NormalizedValue => MaxValue <= MinValue ? 0 : (value - MinValue) / (MaxValue - MinValue);

@@ -62,6 +62,7 @@ public sealed class UiTree
             childFactor = factor * s.X;
         }
         else rect = rt.Resolve(parentRect, factor, out childFactor);
+        if (rt.Offset != System.Numerics.Vector2.Zero) rect = new RectF(rect.X + rt.Offset.X * factor, rect.Y + rt.Offset.Y * factor, rect.Width, rect.Height);
         elements.Add(new UiElement(obj, rt, rect, childFactor, canvas));
         var grid = obj.GetComponent<GridLayout>();
         var children = obj.Transform.Children;

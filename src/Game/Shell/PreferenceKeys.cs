@@ -21,6 +21,12 @@ public static class PreferenceKeys
     /// <summary>Int: index of the target the focusing camera looks at.</summary>
     public const string FocusTargetIndex = "Focus_Target_Index";
 
+    /// <summary>String, the game's own key: the sections whose game book was won, comma-separated (the level menu's stars).</summary>
+    public const string WonGameBooks = "Won_Game_Books";
+
+    /// <summary>String, the game's own key: the sections whose first opening the level menu has celebrated, comma-separated.</summary>
+    public const string CelebratedSections = "Celebrated_Sections";
+
     /// <summary>The keys that hold a child's progress, cleared by a grown-up's reset.</summary>
-    public static readonly string[] Progress = { UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer };
+    public static readonly string[] Progress = { UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer, WonGameBooks, CelebratedSections };
 }

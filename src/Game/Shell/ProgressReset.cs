@@ -2,12 +2,23 @@ using LittleScholar.Engine.Platform;
 
 namespace LittleScholar.Game.Shell;
 
-/// <summary>A grown-up's reset: the child starts again from the first section and the story plays in full. Nothing else changes.</summary>
+/// <summary>
+/// A grown-up's reset: the child starts again from the first section, the story plays in full, the level
+/// menu's stars are gone and newly opened sections are celebrated again. Nothing else changes.
+/// </summary>
 public static class ProgressReset
 {
     public static void Apply(IPreferences preferences)
     {
         preferences.SetInt(PreferenceKeys.UnlockedLevel, 0);
         preferences.SetInt(PreferenceKeys.SkipButtonShow, 0);
+        Clear(preferences, PreferenceKeys.WonGameBooks);
+        Clear(preferences, PreferenceKeys.CelebratedSections);
+    }
+
+    /// <summary>Empties a key of our own; one that holds nothing yet is not written.</summary>
+    private static void Clear(IPreferences preferences, string key)
+    {
+        if (preferences.GetString(key).Length > 0) preferences.SetString(key, "");
     }
 }

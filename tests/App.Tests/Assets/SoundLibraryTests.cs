@@ -50,4 +50,35 @@ public sealed class SoundLibraryTests : IDisposable
         Assert.Null(library.Decode(new AudioClip(clip)));
         Assert.Single(log.Lines, l => l.Contains(warning, StringComparison.Ordinal));
     }
+
+    [SkippableFact]
+    public void A_played_clip_stays_decoded_while_in_use_and_is_freed_once_left_unplayed()
+    {
+        InitAudioDevice();
+        try
+        {
+            Skip.IfNot(IsAudioDeviceReady(), "no audio device");
+            var library = Library();
+            library.DeviceReady = true;
+            var tone = new AudioClip("tone");
+            Assert.NotNull(library.GetSound(tone, now: 0));
+            Assert.Equal(1, library.DecodedCount);
+
+            library.ReleaseUnused(SoundLibrary.ReleaseAfterSeconds / 2, _ => false);
+            Assert.Equal(1, library.DecodedCount);
+            library.ReleaseUnused(SoundLibrary.ReleaseAfterSeconds + 1, _ => true);
+            Assert.Equal(1, library.DecodedCount);
+            library.ReleaseUnused(SoundLibrary.ReleaseAfterSeconds + 1, _ => false);
+            Assert.Equal(0, library.DecodedCount);
+
+            // Played again, it decodes again.
+            Assert.NotNull(library.GetSound(tone, now: 100));
+            Assert.Equal(1, library.DecodedCount);
+            library.UnloadAll();
+        }
+        finally
+        {
+            CloseAudioDevice();
+        }
+    }
 }

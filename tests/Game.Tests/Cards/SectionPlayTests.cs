@@ -21,9 +21,29 @@ public class SectionPlayTests
     {
         SectionContent.Alphabet => QuizQuestions.ForLetters(EnglishLetters.All),
         SectionContent.Bornomala => QuizQuestions.ForLetters(BengaliLetters.All),
-        SectionContent.Digit => QuizQuestions.ForNumerals(Numerals.English),
-        _ => QuizQuestions.ForNumerals(Numerals.Bengali),
+        SectionContent.Digit => QuizQuestions.ForNumerals(Numerals.English, QuizQuestions.SmallCounts),
+        _ => QuizQuestions.ForNumerals(Numerals.Bengali, QuizQuestions.BigCounts),
     };
+
+    private static string TryAgain(string section) =>
+        section is SectionContent.Bornomala or SectionContent.BangleNumber ? "voice/bn/bn-praise-try-again" : "voice/en/praise-try-again";
+
+    /// <summary>The question a built page asks, found by its prompt (the quiz deals its pages in its own order).</summary>
+    internal static QuizQuestion QuestionOf(string section, SceneObject page)
+    {
+        string prompt = page.FindChild("Prompt")!.FindChild("Text")!.RequireComponent<Label>().Text;
+        return Questions(section).Single(q => q.Prompt == prompt);
+    }
+
+    /// <summary>A choice of a built page: the one showing the question's right picture, or another.</summary>
+    internal static Button Choice(string section, SceneObject page, bool right)
+    {
+        var question = QuestionOf(section, page);
+        return Enumerable.Range(1, question.Pictures.Count)
+            .Select(c => page.FindChild("Choice " + c)!)
+            .First(c => (c.FindChild("Icon")!.RequireComponent<Image>().Sprite!.Name == question.Pictures[question.Right]) == right)
+            .RequireComponent<Button>();
+    }
 
     /// <summary>The card buttons in the order they open, after the one the set starts on.</summary>
     private static Button[] InTurn(SectionScene s) =>
@@ -52,30 +72,33 @@ public class SectionPlayTests
         host.Step(30);
         Assert.False(s.Cards.ActiveSelf);
 
-        var questions = Questions(section);
-        var pages = Enumerable.Range(1, questions.Count).Select(p => s.Games.FindChild("Page " + p)!).ToArray();
-        var firstWrong = pages[0].FindChild("Choice " + (questions[0].Right == 0 ? 2 : 1))!;
-        host.Click(firstWrong.GetComponent<Button>()!);
+        var pages = Enumerable.Range(1, QuizQuestions.PageCount).Select(p => s.Games.FindChild("Page " + p)!).ToArray();
+        var firstWrong = Choice(section, pages[0], right: false);
+        host.Click(firstWrong);
         Assert.Equal(1, host.Device.Vibrations);
         Assert.Equal("fx-wrong", host.Audio.Played[^1]);
+        Assert.NotEqual(0, firstWrong.SceneObject.RequireComponent<RectTransform>().Offset.X);
+        host.Advance(0.5);
+        Assert.Equal(TryAgain(section), host.Audio.Played[^1]);
         Assert.True(pages[0].ActiveSelf);
-        for (int p = 0; p < questions.Count; p++)
+        for (int p = 0; p < pages.Length; p++)
         {
             Assert.True(pages[p].ActiveSelf);
-            host.Advance(1);
-            Assert.Equal(questions[p].Voice, host.Audio.Played[^1]);
-            host.Click(pages[p].FindChild("Choice " + (questions[p].Right + 1))!.GetComponent<Button>()!);
+            Assert.Equal($"{p + 1} / {pages.Length}", pages[p].FindChild("Place")!.RequireComponent<Label>().Text);
+            host.Advance(2);
+            Assert.Contains(QuestionOf(section, pages[p]).Voice, host.Audio.Played.TakeLast(2));
+            host.Click(Choice(section, pages[p], right: true));
             Assert.Contains("fx-right", host.Audio.Played.TakeLast(2));
             Assert.False(pages[p].ActiveSelf);
+            Assert.True(s.Games.FindChild("Burst")!.ActiveSelf);
         }
         var win = s.Games.FindChild("GameWin")!;
         Assert.True(win.ActiveSelf);
         Assert.Equal(unlockedLevel, host.Preferences.GetInt("Unlocked_Level"));
         Assert.Equal(1, host.Preferences.GetInt("Timer"));
         Assert.Contains("fx-win", host.Audio.Played);
-        string seconds = s.Countdown.text!.Text;
-        host.Advance(3);
-        Assert.Equal(seconds, s.Countdown.text!.Text);
+        Assert.False(s.Countdown.SceneObject.ActiveSelf);
+        Assert.Equal(section, host.Preferences.GetString("Won_Game_Books"));
 
         host.Click(win.FindChild("Menu")!.GetComponent<Button>()!);
         Assert.Equal(1, s.BackCalls);
@@ -90,21 +113,23 @@ public class SectionPlayTests
         NumeralSectionBuilder.NumeralHandlers(s.Number!)[9]();
         host.RunUntil(() => s.Games.ActiveSelf, 4, "the hand-over");
         var page1 = s.Games.FindChild("Page 1")!;
-        host.Click(page1.FindChild("Choice " + (QuizQuestions.ForNumerals(Numerals.English)[0].Right + 1))!.GetComponent<Button>()!);
+        host.Click(Choice(SectionContent.Digit, page1, right: true));
         Assert.True(s.Games.FindChild("Page 2")!.ActiveSelf);
 
         var window = s.Games.FindChild("GameOver")!;
         host.RunUntil(() => window.ActiveSelf, PictureQuizBuilder.StartSeconds + 1, "the game-over window");
         host.Advance(5);
         Assert.Single(host.Audio.Played, "fx-gameover");
+        Assert.Equal("Let's try again!", window.FindChild("TimeUp")!.RequireComponent<Label>().Text);
+        Assert.Equal("voice/en/praise-lets-try-again", host.Audio.Played[^1]);
 
         host.Click(window.FindChild("Retry")!.GetComponent<Button>()!);
         Assert.False(window.ActiveSelf);
         Assert.True(page1.ActiveSelf);
         Assert.False(s.Games.FindChild("Page 2")!.ActiveSelf);
-        Assert.Equal("89", s.Countdown.text!.Text);
+        Assert.Equal("149", s.Countdown.text!.Text);
         host.Advance(30);
-        Assert.Equal("59", s.Countdown.text!.Text);
+        Assert.Equal("119", s.Countdown.text!.Text);
         Assert.Equal(0, host.Preferences.GetInt("Unlocked_Level"));
     }
 
@@ -131,6 +156,34 @@ public class SectionPlayTests
         s.Games.FindChild("GameWin")!.SetActive(true);
         s.Host.Step();
         CheckLayout(s);
+    }
+
+    [Theory]
+    [InlineData(SectionContent.Alphabet, "voice/en/word-apple")]
+    [InlineData(SectionContent.BangleNumber, "voice/bn/bn-num-0")]
+    public void A_card_not_open_yet_shakes_with_the_locked_sound_and_a_shown_picture_says_its_word_again(string section, string pictureVoice)
+    {
+        var s = SectionScene.Create(section);
+        var host = s.Host;
+        s.Open();
+        host.Advance(4.5);
+        var buttons = s.Words?.buttons ?? s.Number!.buttons;
+        var locked = buttons[5];
+        Assert.False(locked.Interactable);
+        var selected = (s.Words?.btn ?? s.Number!.btn).Select(b => b.Transform.LocalScale).ToArray();
+        host.Audio.Played.Clear();
+
+        host.Click(locked);
+        Assert.NotEqual(0, locked.SceneObject.RequireComponent<RectTransform>().Offset.X);
+        Assert.Equal(["fx-locked"], host.Audio.Played);
+        host.Advance(1);
+        Assert.Equal(0, locked.SceneObject.RequireComponent<RectTransform>().Offset.X);
+        Assert.False(locked.Interactable);
+        Assert.Equal(selected, (s.Words?.btn ?? s.Number!.btn).Select(b => b.Transform.LocalScale));
+
+        var picture = (s.Words?.img ?? s.Number!.img).First(i => i.ActiveSelf);
+        host.Click(host.ScreenPointOf(picture));
+        Assert.Equal(pictureVoice, host.Audio.Played[^1]);
     }
 
     [Fact]

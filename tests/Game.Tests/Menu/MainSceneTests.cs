@@ -1,5 +1,7 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.Input;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Tests.Assets;
 using LittleScholar.Game.Shell;
 
@@ -50,7 +52,9 @@ public class MainSceneTests
                 Assert.True(m.levelMenu.ActiveSelf, section);
                 Assert.True(m.lockedMsg!.ActiveSelf, section);
                 Assert.Contains("fx-locked", s.Host.Audio.Played);
-                Assert.Contains("voice/en/menu-not-yet", s.Host.Audio.Played);
+                // It says, in words and voice, which section opens this one.
+                Assert.Equal(LockHints.For(section)!.Voice, s.Host.Audio.Played[^1]);
+                Assert.Equal(LockHints.For(section)!.Text, m.lockedMsg.FindChild("Hint")!.RequireComponent<Label>().Text);
                 s.Host.Advance(1.0);
                 Assert.False(m.lockedMsg.ActiveSelf, section);
             }

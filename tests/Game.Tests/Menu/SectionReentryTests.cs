@@ -65,7 +65,7 @@ public class SectionReentryTests
             Assert.True(games.FindChild("Page 1")!.ActiveSelf);
             Assert.False(games.FindChild("GameWin")!.ActiveSelf);
             Assert.False(games.FindChild("GameOver")!.ActiveSelf);
-            Assert.Equal("89", games.FindChild("Countdown")!.GetComponent<Timer>()!.text!.Text);
+            Assert.Equal($"{PictureQuizBuilder.StartSeconds - 1}", games.FindChild("Countdown")!.GetComponent<Timer>()!.text!.Text);
         }
 
         // Built anew, once: the same objects by name, none of the old ones, the back button still on top.
@@ -82,12 +82,13 @@ public class SectionReentryTests
     {
         HandOver(s, panel);
         var games = panel.FindChild("Games")!;
-        var questions = section is SectionContent.Alphabet or SectionContent.Bornomala
-            ? QuizQuestions.ForLetters(section == SectionContent.Alphabet ? EnglishLetters.All : BengaliLetters.All)
-            : QuizQuestions.ForNumerals(section == SectionContent.Digit ? Numerals.English : Numerals.Bengali);
-        int answered = way == "quiz-won-menu" ? questions.Count : 1;
+        int pages = games.Transform.Children.Count(c => c.SceneObject.Name.StartsWith("Page ", StringComparison.Ordinal));
+        int answered = way == "quiz-won-menu" ? pages : 1;
         for (int p = 0; p < answered; p++)
-            s.Host.Click(games.FindChild("Page " + (p + 1))!.FindChild("Choice " + (questions[p].Right + 1))!.GetComponent<Button>()!);
+        {
+            s.Host.Click(LittleScholar.Game.Tests.Cards.SectionPlayTests.Choice(section, games.FindChild("Page " + (p + 1))!, right: true));
+            s.Host.Advance(2); // the praise is heard before the next question
+        }
         if (way == "quiz-won-menu") Assert.True(games.FindChild("GameWin")!.ActiveSelf);
         else if (way == "quiz-over-menu") s.Host.RunUntil(() => games.FindChild("GameOver")!.ActiveSelf, PictureQuizBuilder.StartSeconds + 1, "the game-over window");
         else

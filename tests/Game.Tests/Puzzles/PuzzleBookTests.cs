@@ -56,6 +56,7 @@ public class PuzzleBookTests
         Assert.False(panel.ActiveSelf);
         Assert.True(s.Menu.levelMenu!.ActiveSelf);
         Assert.Equal(4, host.Preferences.GetInt("Unlocked_Level"));
+        Assert.True(s.Menu.levelMenu.FindChild("Tile-puzzle")!.FindChild("WonStar")!.ActiveSelf);
     }
 
     private static void PlayMemory(MenuScene s, PuzzleController memory, bool byKeys)

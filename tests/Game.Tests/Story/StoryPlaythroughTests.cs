@@ -65,6 +65,35 @@ public sealed class StoryPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_story_never_comes_to_rest_while_it_plays_by_itself()
+    {
+        // The screen rests only when nothing but calm motion happened for a while; the story's own scenes
+        // must keep something happening until they wait for the child's press.
+        var host = StartStory(new MemoryPreferences(), 60);
+        var letsGo = Find(host, "Opening/Words/LetsGo");
+        host.RunUntil(() => Calm(host) || letsGo.ActiveInHierarchy, 30, "the opening's button");
+        Assert.False(host.Context.Redraw.IsCalm, "the opening came to rest before its button");
+        host.Click(letsGo.GetComponent<Button>()!);
+
+        var prompt = Find(host, "SchoolGate/Prompt");
+        host.RunUntil(() => Calm(host) || prompt.ActiveInHierarchy, 120, "the door prompt");
+        Assert.False(host.Context.Redraw.IsCalm, "the street came to rest before the door prompt");
+        host.Press(Find(host, "SchoolGate/Prompt/DoorHotspot"));
+        host.Release();
+
+        var start = Find(host, "Classroom/Words/StartButton");
+        host.RunUntil(() => Calm(host) || start.ActiveInHierarchy, 60, "the start button");
+        Assert.False(host.Context.Redraw.IsCalm, "the classroom came to rest before its start button");
+
+        // Waiting for the press, the picture comes to rest.
+        host.Advance(RedrawTracker.CalmAfterSeconds + 1);
+        Assert.True(host.Context.Redraw.IsCalm);
+        Assert.False(host.Context.Redraw.FrameWanted);
+    }
+
+    private static bool Calm(HeadlessHost host) => host.Context.Redraw.IsCalm;
+
+    [Fact]
     public void The_skip_goes_to_the_menu_during_the_opening_without_marking_the_story_watched()
     {
         var preferences = new MemoryPreferences();

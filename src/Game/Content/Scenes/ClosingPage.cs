@@ -5,6 +5,7 @@ using LittleScholar.Game.Ads;
 using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes;
 
@@ -16,11 +17,13 @@ public static class ClosingPage
 {
     public const string Name = "GameWin";
 
+    /// <param name="parent">The section's panel: the page records the win under its name.</param>
     public static SceneObject Build(SceneObject parent, Action goBack)
     {
         var scene = parent.Scene;
         var page = UiKit.Panel(parent, Name, Theme.Sky, active: false);
         page.AddComponent<NaturalBreak>();
+        page.AddComponent(new GameBookWon { section = parent.Name });
         var fanfare = Sound(page, SoundIds.Win);
         fanfare.PlayOnLoad = true;
         page.AddComponent(new VoiceOnShow { voice = Sound(page, SoundIds.PraiseWellDoneEn), delay = 1.4f });

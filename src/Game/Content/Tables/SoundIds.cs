@@ -30,14 +30,20 @@ public static class SoundIds
     public const string PraiseGreatJobBn = "voice/bn/bn-praise-great-job";
     public const string PraiseTryAgainEn = "voice/en/praise-try-again";
     public const string PraiseTryAgainBn = "voice/bn/bn-praise-try-again";
-    public const string PraiseTimeUpEn = "voice/en/praise-time-up";
-    public const string PraiseTimeUpBn = "voice/bn/bn-praise-time-up";
+    public const string PraiseLetsTryAgainEn = "voice/en/praise-lets-try-again";
+    public const string PraiseLetsTryAgainBn = "voice/bn/bn-praise-lets-try-again";
     public const string PraiseYouWonEn = "voice/en/praise-you-won";
     public const string PraiseYouWonBn = "voice/bn/bn-praise-you-won";
     public const string LetsPlayEn = "voice/en/menu-lets-play";
     public const string LetsPlayBn = "voice/bn/bn-menu-lets-play";
     public const string NotYetEn = "voice/en/menu-not-yet";
     public const string NotYetBn = "voice/bn/bn-menu-not-yet";
+
+    // What a locked tile of the level menu says opens it, in its section's language.
+    public const string LockFinishAbcEn = "voice/en/lock-finish-abc";
+    public const string LockFinishAbcBn = "voice/bn/bn-lock-finish-abc";
+    public const string LockFinishNumbersOrBengaliLettersBn = "voice/bn/bn-lock-finish-123-or-bengali-letters";
+    public const string LockFinishBengaliNumbersEn = "voice/en/lock-finish-bengali-numbers";
     public const string InstructionsEn = "voice/en/menu-instructions";
     public const string InstructionsBn = "voice/bn/bn-menu-instructions";
     /// <summary>How to play, all of it, and each of its four rows on its own.</summary>

@@ -5,6 +5,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes.Cards;
 
@@ -12,6 +13,7 @@ namespace LittleScholar.Game.Content.Scenes.Cards;
 /// Fills a letter section panel: the card panel ("Cards", driven by <see cref="Words"/>) with the large
 /// display, the two captioned pictures and the four voices of every card and a grid of letter buttons at the
 /// right, and the follow-up games ("Games") with the section's picture quiz, shown at the hand-over.
+/// A shown picture says its word again when pressed; a card button not open yet shakes with the locked sound.
 /// The panel's top-left corner is left free for the menu's back button.
 /// </summary>
 public static class LetterSectionBuilder
@@ -91,6 +93,7 @@ public static class LetterSectionBuilder
 
         // Voices live on an object of their own that stays shown, so a card's sounds play on after the next selection.
         var voices = scene.Create("Voices", cardPanel);
+        var locked = voices.AddComponent(new AudioSource { Clip = scene.Sound(SoundIds.Locked) });
         var layout = Layout.For(count);
         var grid = ButtonGrid(cardPanel, count, layout);
         for (int k = 0; k < count; k++)
@@ -102,18 +105,20 @@ public static class LetterSectionBuilder
             words.word4AudioSources[k] = Voice(voices, card.Word2.Voice);
 
             words.word[k] = Display(cardPanel, card, k, layout.DisplayPlace(count), layout);
-            (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, layout, layout.PicturePlace(count, -1));
-            (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, layout, layout.PicturePlace(count, +1));
+            (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, layout, layout.PicturePlace(count, -1), words.word3AudioSources[k]);
+            (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, layout, layout.PicturePlace(count, +1), words.word4AudioSources[k]);
 
             var size = new Vector2(layout.Cell, layout.Cell);
             var button = UiKit.Button(grid, "Card " + (k + 1), UiKit.Center, size, CardColors.For(k), caption: card.Letter, captionSize: layout.ButtonFont);
             words.buttons[k] = button;
             words.btn[k] = button.SceneObject.GetComponent<RectTransform>()!;
+            AnswerWhileLocked(button, locked);
         }
         var handlers = CardHandlers(words);
         for (int k = 0; k < count; k++) words.buttons[k].AddListener(handlers[k]);
 
-        PictureQuizBuilder.Build(games, QuizQuestions.ForLetters(cards), unlockedLevel, goBack, language);
+        var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForLetters(cards), unlockedLevel, goBack, language);
+        quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(words);
         return words;
     }
@@ -136,19 +141,30 @@ public static class LetterSectionBuilder
         return display;
     }
 
-    /// <summary>A picture with its caption as a child, which is put away whenever the picture is hidden.</summary>
-    private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, Layout layout, (Vector2 Anchor, Vector2 Offset) place)
+    /// <summary>
+    /// A picture with its caption as a child, which is put away whenever the picture is hidden. Pressed, it says
+    /// its word again through the card's own <paramref name="voice"/>.
+    /// </summary>
+    private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, Layout layout, (Vector2 Anchor, Vector2 Offset) place, AudioSource voice)
     {
         var scene = parent.Scene;
         var side = new Vector2(layout.Picture, layout.Picture);
         var picture = UiKit.Card(parent, "Picture " + word.Picture, place.Anchor, side, Color.White, place.Offset);
-        picture.GetComponent<Image>()!.RaycastTarget = false;
+        picture.AddComponent(new Button { Image = picture.GetComponent<Image>() }).AddListener(voice.Play);
         UiKit.Picture(picture, "Image", scene.Picture(word.Picture), UiKit.Center, side - new Vector2(60, 60));
         var caption = UiKit.Label(picture, "Caption", word.Caption, 76, new Vector2(0.5f, 1.2f), new Vector2(layout.CaptionWidth, 110), color: CardColors.For(k), bold: true).SceneObject;
         caption.SetActive(false);
         picture.SetActive(false);
         picture.AddComponent(new CaptionWithPicture { caption = caption });
         return (picture, caption);
+    }
+
+    /// <summary>A card button pressed before it is open shakes and gives the locked sound, so the press is answered.</summary>
+    public static void AnswerWhileLocked(Button button, AudioSource lockedSound)
+    {
+        var wiggle = button.SceneObject.AddComponent<Wiggle>();
+        button.AddRefusedListener(wiggle.Play);
+        button.AddRefusedListener(lockedSound.Play);
     }
 
     private static AudioSource Voice(SceneObject owner, string voice)

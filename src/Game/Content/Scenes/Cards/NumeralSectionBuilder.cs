@@ -5,6 +5,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes.Cards;
 
@@ -12,7 +13,9 @@ namespace LittleScholar.Game.Content.Scenes.Cards;
 /// Fills a numeral section panel: the card panel ("Cards", driven by <see cref="Number"/>) with each
 /// numeral's large display, its counting picture with the number's name and its voice, a row of the ten
 /// numeral buttons 0 to 9 along the bottom, and the follow-up games ("Games") with the section's picture quiz.
-/// The card arrays hold the numerals in the order 1 ... 9, 0; the buttons are kept by numeral.
+/// The card arrays hold the numerals in the order 1 ... 9, 0; the buttons are kept by numeral. A shown picture
+/// says its number again when pressed; a numeral not open yet shakes with the locked sound. The Bengali
+/// numerals come later in the game than the English ones, so their quiz asks bigger counts.
 /// </summary>
 public static class NumeralSectionBuilder
 {
@@ -44,6 +47,7 @@ public static class NumeralSectionBuilder
         };
 
         var voices = scene.Create("Voices", cardPanel);
+        var locked = voices.AddComponent(new AudioSource { Clip = scene.Sound(SoundIds.Locked) });
         var row = scene.Create("Buttons", cardPanel);
         // Gaps wider than a quarter of a button, so the enlarged selected numeral never covers its neighbours.
         row.AddComponent<RectTransform>().Place(UiKit.Bottom, new Vector2(Count * ButtonSide + (Count - 1) * ButtonGap, ButtonSide), new Vector2(0, -40));
@@ -55,16 +59,19 @@ public static class NumeralSectionBuilder
             voice.Clip = scene.Sound(QuizQuestions.VoicePath(n.Voice));
             number.audioSource[card] = voice;
             number.number[card] = Display(cardPanel, n);
-            number.img[card] = Picture(cardPanel, n);
+            number.img[card] = Picture(cardPanel, n, voice);
 
             var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(ButtonSide, ButtonSide), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
             number.buttons[n.Value] = button;
             number.btn[card] = button.SceneObject.GetComponent<RectTransform>()!;
+            LetterSectionBuilder.AnswerWhileLocked(button, locked);
         }
         var handlers = NumeralHandlers(number);
         for (int d = 0; d < Count; d++) number.buttons[d].AddListener(handlers[d]);
 
-        PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals), unlockedLevel, goBack, language);
+        var counts = language == QuizLanguage.Bengali ? QuizQuestions.BigCounts : QuizQuestions.SmallCounts;
+        var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals, counts), unlockedLevel, goBack, language);
+        quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(number);
         return number;
     }
@@ -83,11 +90,11 @@ public static class NumeralSectionBuilder
         return display;
     }
 
-    /// <summary>The counting picture with the number's name under it.</summary>
-    private static SceneObject Picture(SceneObject parent, NumeralCard n)
+    /// <summary>The counting picture with the number's name under it; pressed, it says the number again.</summary>
+    private static SceneObject Picture(SceneObject parent, NumeralCard n, AudioSource voice)
     {
         var picture = UiKit.Card(parent, "Picture " + n.Value, new Vector2(0.68f, StageY), PictureCard, Color.White);
-        picture.GetComponent<Image>()!.RaycastTarget = false;
+        picture.AddComponent(new Button { Image = picture.GetComponent<Image>() }).AddListener(voice.Play);
         UiKit.Picture(picture, "Image", parent.Scene.Picture(n.Picture), UiKit.Center, PictureCard - new Vector2(60, 60));
         if (n.Name.Length > 0)
             UiKit.Label(picture, "Name", n.Name, 72, new Vector2(0.5f, 1.12f), new Vector2(560, 100), color: CardColors.For(n.Value), bold: true);

@@ -6,6 +6,7 @@ using LittleScholar.Game.Ads;
 using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Shell;
 using CountdownTimer = LittleScholar.Game.Cards.Timer;
 
 namespace LittleScholar.Game.Content.Scenes.Cards;
@@ -15,13 +16,18 @@ public sealed record PictureQuiz(IReadOnlyList<SceneObject> Pages, SceneObject W
 
 /// <summary>
 /// Builds a picture quiz into a section's follow-up games: one page per question (voice and prompt at the
-/// top, big pictures to pick from), the "GameWin" page with the star and the way back to the level menu, the
-/// countdown in the top-right corner and the game-over window with a retry button.
+/// top, the page's place in the quiz, big pictures to pick from), dealt afresh from the game's random numbers
+/// at every build; the "GameWin" page with its bobbing star and twinkles and the way back to the level menu;
+/// the answers to picks (praise and a burst, a shake and try-again); the countdown in the top-right corner,
+/// put away on the win page; and the out-of-time window with its kind line and a retry button.
 /// </summary>
 public static class PictureQuizBuilder
 {
-    public const float StartSeconds = 90;
+    /// <summary>25 s a page for the six pages: time enough for a four-year-old.</summary>
+    public const float StartSeconds = 150;
     private const float QuestionDelay = 0.6f;
+    /// <summary>After a right pick the praise comes first, then the next page's question.</summary>
+    private const float QuestionAfterPraiseDelay = 1.7f;
     private const float PraiseDelay = 1.6f;
     private static readonly Vector2 PictureSize = new(440, 440);
     private static readonly float[] PictureColumns = [0.2f, 0.5f, 0.8f];
@@ -30,6 +36,7 @@ public static class PictureQuizBuilder
     public static PictureQuiz Build(SceneObject games, IReadOnlyList<QuizQuestion> questions, int unlockedLevel, Action goBack, QuizLanguage language)
     {
         var scene = games.Scene;
+        questions = QuizShuffle.Shuffle(questions, games.Context.Random);
         var chime = Sound(games, SoundIds.Right);
         var wrongSound = Sound(games, SoundIds.Wrong);
         var gameOverSound = Sound(games, SoundIds.GameOver);
@@ -38,10 +45,12 @@ public static class PictureQuizBuilder
         for (int q = 0; q < questions.Count; q++)
             pages.Add(UiKit.Group(games, "Page " + (q + 1), active: q == 0));
         var win = BuildWinPage(games, goBack, language);
+        var feedback = QuizFeedbackBuilder.Build(games, language);
         for (int q = 0; q < questions.Count; q++)
         {
             var next = q + 1 < pages.Count ? pages[q + 1] : win;
-            FillPage(pages[q], questions[q], next, chime, wrongSound, unlockedLevel);
+            FillPage(pages[q], questions[q], next, chime, wrongSound, unlockedLevel, feedback);
+            PagePlace(pages[q], q + 1, questions.Count);
         }
 
         var countdownObject = scene.Create("Countdown", games);
@@ -50,6 +59,8 @@ public static class PictureQuizBuilder
         UiKit.Card(countdownObject, "Back", UiKit.Center, new Vector2(260, 140), Theme.Cream).GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Picture(countdownObject, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.24f, 0.5f), new Vector2(100, 100));
         var label = UiKit.Label(countdownObject, "Seconds", "", 80, new Vector2(0.66f, 0.5f), new Vector2(150, 120), bold: true);
+
+        win.AddComponent(new HideOnShow { objects = [countdownObject] });
 
         var window = BuildGameOverWindow(games, goBack, language);
         var countdown = countdownObject.AddComponent(new CountdownTimer
@@ -64,11 +75,12 @@ public static class PictureQuizBuilder
         return new PictureQuiz(pages, win, countdown, window);
     }
 
-    private static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel)
+    private static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel, QuizFeedback feedback)
     {
         var scene = page.Scene;
         var voice = Sound(page, question.Voice);
-        page.AddComponent(new VoiceOnShow { voice = voice, delay = QuestionDelay });
+        bool first = page.ActiveSelf;
+        page.AddComponent(new VoiceOnShow { voice = voice, delay = first ? QuestionDelay : QuestionAfterPraiseDelay });
         var game = page.AddComponent(new WordGame { audio = chime, previousLevel = page, nextLevel = next, unlockedLevel = unlockedLevel });
 
         var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.19f), new Vector2(560, 330), Color.White);
@@ -80,15 +92,27 @@ public static class PictureQuizBuilder
         var size = question.Pictures.Count == 4 ? new Vector2(380, 380) : PictureSize;
         for (int p = 0; p < question.Pictures.Count; p++)
         {
-            var choice = UiKit.Button(page, "Choice " + (p + 1), new Vector2(columns[p], 0.64f), size, Theme.Cream, scene.Picture(question.Pictures[p]));
-            if (p == question.Right) choice.AddListener(game.OnClickCorrectImage);
+            var picture = scene.Picture(question.Pictures[p]);
+            var choice = UiKit.Button(page, "Choice " + (p + 1), new Vector2(columns[p], 0.64f), size, Theme.Cream, picture);
+            var place = choice.SceneObject.GetComponent<RectTransform>()!;
+            var wiggle = choice.SceneObject.AddComponent<Wiggle>();
+            if (p == question.Right)
+            {
+                choice.AddListener(game.OnClickCorrectImage);
+                choice.AddListener(() => feedback.OnRightPick(place, picture));
+            }
             else
             {
                 choice.AddListener(game.OnClickWrongImage);
                 choice.AddListener(wrongSound.Play);
+                choice.AddListener(() => feedback.OnWrongPick(wiggle));
             }
         }
     }
+
+    /// <summary>The page's place in the quiz ("2 / 6"), under the countdown.</summary>
+    private static void PagePlace(SceneObject page, int number, int count) =>
+        UiKit.Label(page, "Place", $"{number} / {count}", 64, UiKit.TopRight, new Vector2(260, 90), new Vector2(-345, 250), bold: true);
 
     private static SceneObject BuildWinPage(SceneObject games, Action goBack, QuizLanguage language)
     {
@@ -98,12 +122,27 @@ public static class PictureQuizBuilder
         var fanfare = Sound(win, SoundIds.Win);
         fanfare.PlayOnLoad = true;
         win.AddComponent(new VoiceOnShow { voice = Sound(win, language.WinVoice), delay = PraiseDelay });
-        UiKit.Picture(win, "Star", scene.Picture(PictureIds.GlowingStar), new Vector2(0.5f, 0.4f), new Vector2(560, 560));
+        var star = UiKit.Picture(win, "Star", scene.Picture(PictureIds.GlowingStar), new Vector2(0.5f, 0.4f), new Vector2(560, 560));
+        star.SceneObject.AddComponent(new UiBob { amplitude = 26, period = 1.3f });
+        Twinkles(win);
         var text = UiKit.Label(win, "WellDone", language.WinText, Theme.TitleSize, new Vector2(0.5f, 0.74f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
         var home = UiKit.Button(win, "Menu", new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.BackArrow), language.Menu);
         home.AddListener(goBack);
         return win;
+    }
+
+    /// <summary>Sparkles twinkling around the win page's star, out of step with each other.</summary>
+    private static void Twinkles(SceneObject win)
+    {
+        var sparkle = win.Scene.Picture(PictureIds.Sparkles);
+        (float X, float Y, float Side)[] spots = [(0.27f, 0.2f, 150), (0.73f, 0.22f, 170), (0.2f, 0.55f, 120), (0.8f, 0.52f, 140), (0.36f, 0.62f, 100), (0.64f, 0.12f, 100)];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var (x, y, side) = spots[i];
+            var twinkle = UiKit.Picture(win, "Twinkle", sparkle, new Vector2(x, y), new Vector2(side, side));
+            twinkle.SceneObject.AddComponent(new Twinkle { phase = i / (float)spots.Length, period = 1.1f + 0.15f * i });
+        }
     }
 
     private static SceneObject BuildGameOverWindow(SceneObject games, Action goBack, QuizLanguage language)

@@ -3,14 +3,18 @@ using LittleScholar.Game.Content.Tables;
 namespace LittleScholar.Game.Content.Scenes.Cards;
 
 /// <summary>
-/// The words and voices a quiz uses around its questions, in the section's language. The win page shows
-/// <see cref="WinText"/> and says <see cref="WinVoice"/>, the same words.
+/// The words and voices a quiz uses around its questions, in the section's language: the win page's line (it
+/// shows <see cref="WinText"/> and says <see cref="WinVoice"/>, the same words), the out-of-time window's kind
+/// line and buttons, the praise said at a right pick and the try-again at a wrong one.
 /// </summary>
-public sealed record QuizLanguage(string WinText, string TimeUp, string Again, string Menu, string WinVoice, string TimeUpVoice)
+public sealed record QuizLanguage(string WinText, string TimeUp, string Again, string Menu, string WinVoice, string TimeUpVoice,
+    IReadOnlyList<string> PraiseVoices, string TryAgainVoice)
 {
     public static QuizLanguage English { get; } =
-        new("You won!", "Time is up!", "Again", "Menu", SoundIds.PraiseYouWonEn, SoundIds.PraiseTimeUpEn);
+        new("You won!", "Let's try again!", "Again", "Menu", SoundIds.PraiseYouWonEn, SoundIds.PraiseLetsTryAgainEn,
+            [SoundIds.PraiseWellDoneEn, SoundIds.PraiseGreatJobEn], SoundIds.PraiseTryAgainEn);
 
     public static QuizLanguage Bengali { get; } =
-        new("তুমি জিতেছ!", "সময় শেষ!", "আবার", "মেনু", SoundIds.PraiseYouWonBn, SoundIds.PraiseTimeUpBn);
+        new("তুমি জিতেছ!", "চলো আবার চেষ্টা করি!", "আবার", "মেনু", SoundIds.PraiseYouWonBn, SoundIds.PraiseLetsTryAgainBn,
+            [SoundIds.PraiseWellDoneBn, SoundIds.PraiseGreatJobBn], SoundIds.PraiseTryAgainBn);
 }

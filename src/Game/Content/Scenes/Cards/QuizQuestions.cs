@@ -5,7 +5,7 @@ namespace LittleScholar.Game.Content.Scenes.Cards;
 /// <summary>
 /// Chooses the questions of a section's picture quiz from its cards: letters spread over the set, each with
 /// a picture of a word that starts with it among pictures of words that do not; numerals with their counting
-/// picture among counts that differ by at least two. The choice is fixed, so every child sees the same quiz.
+/// picture among counts that differ by at least two. The choice is fixed; the quiz deals its pages and places afresh at each build (QuizShuffle).
 /// </summary>
 public static class QuizQuestions
 {
@@ -14,7 +14,9 @@ public static class QuizQuestions
 
     // Where the right picture sits on each page, so it is not always in the same place.
     private static readonly int[] RightPlaces = [1, 0, 2, 2, 1, 0];
-    private static readonly int[] CountedValues = [2, 4, 1, 5, 3, 6];
+    /// <summary>The counts a numeral quiz asks: small ones for the first numerals a child meets, bigger ones for the next.</summary>
+    public static readonly int[] SmallCounts = [2, 4, 1, 5, 3, 6];
+    public static readonly int[] BigCounts = [7, 9, 8, 6, 4, 5];
     private static readonly int[] CountOffsets = [3, -2, 2, -3, 4, -4];
 
     /// <summary>Voices in the tables are paths under assets/sounds/voice.</summary>
@@ -36,12 +38,13 @@ public static class QuizQuestions
         return questions;
     }
 
-    public static IReadOnlyList<QuizQuestion> ForNumerals(IReadOnlyList<NumeralCard> numerals)
+    public static IReadOnlyList<QuizQuestion> ForNumerals(IReadOnlyList<NumeralCard> numerals, IReadOnlyList<int>? counts = null)
     {
+        counts ??= SmallCounts;
         var questions = new List<QuizQuestion>(PageCount);
         for (int page = 0; page < PageCount; page++)
         {
-            var card = ByValue(numerals, CountedValues[page]);
+            var card = ByValue(numerals, counts[page]);
             var wrong = new List<string>();
             foreach (int offset in CountOffsets)
             {

@@ -12,6 +12,8 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 /// picture, drawn greyed while the button is unusable, with a padlock over the tile shown by a
 /// <see cref="LockBadge"/>. The level button takes no presses itself (its picture is not a press target), so
 /// the tile, which is the section's button, always receives the press and can show the locked message.
+/// Each tile also speaks, tells what opens it while locked, wears a star once its section is won and is
+/// celebrated when its section first opens (<see cref="TileFeedback"/>).
 /// </summary>
 public static class LevelMenuPanel
 {
@@ -84,7 +86,7 @@ public static class LevelMenuPanel
             UiKit.Picture(lockShade, "Padlock", kit.Art.Padlock, new Vector2(0.5f, 0.42f), new Vector2(220, 220));
             tileObj.AddComponent(new LockBadge { level = level, padlock = lockShade });
         }
-        kit.Voice(tile, kit.Art.SectionNames[design.Section], level);
+        TileFeedback.Add(kit, tile, design.Section, level);
         return level;
     }
 }

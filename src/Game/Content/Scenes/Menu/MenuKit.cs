@@ -11,8 +11,12 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 /// </summary>
 public sealed record MenuKit(Scene Scene, MenuArt Art, MenuHandler Menu, AudioSource Speaker, GrownUpCheck GrownUp, MenuCorners Corners)
 {
-    /// <summary>Makes <paramref name="button"/> speak <paramref name="line"/> when pressed (after its other listeners).</summary>
-    public PressVoice Voice(Button button, AudioClip? line, Button? level = null)
+    /// <summary>
+    /// Makes <paramref name="button"/> speak <paramref name="line"/> when pressed (after its other listeners); while
+    /// its <paramref name="level"/> button is not usable, the locked sound and <paramref name="lockedLine"/> (by
+    /// default "Not yet!").
+    /// </summary>
+    public PressVoice Voice(Button button, AudioClip? line, Button? level = null, AudioClip? lockedLine = null)
     {
         var voice = button.SceneObject.AddComponent(new PressVoice
         {
@@ -20,7 +24,7 @@ public sealed record MenuKit(Scene Scene, MenuArt Art, MenuHandler Menu, AudioSo
             line = line,
             level = level,
             lockedSound = level is null ? null : Art.Locked,
-            lockedLine = level is null ? null : Art.NotYet,
+            lockedLine = level is null ? null : lockedLine ?? Art.NotYet,
         });
         button.AddListener(voice.Speak);
         return voice;

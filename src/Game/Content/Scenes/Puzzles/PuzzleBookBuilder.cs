@@ -57,6 +57,7 @@ public static class PuzzleBookBuilder
         for (int j = 0; j < PuzzleBookPictures.Jigsaws.Count; j++)
             JigsawPageBuilder.Fill(pages[first + j], PuzzleBookPictures.Jigsaws[j], pages[first + j + 1], random);
         PuzzleWinPageBuilder.Fill(win, goBack);
+        win.AddComponent(new GameBookWon { section = panel.Name });
         return new PuzzleBook(pages, win, camera);
     }
 
