@@ -67,7 +67,9 @@ public static class DesktopGame
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        int askedWidth = Math.Max(320, options.Width), askedHeight = Math.Max(240, options.Height);
+        var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
+        if ((askedWidth, askedHeight) != (options.Width, options.Height))
+            log.Warn($"The window is {askedWidth}x{askedHeight} instead of {options.Width}x{options.Height}: a smaller one would shrink the buttons below what a small finger hits.");
         var (width, height) = WindowSize.Fit(askedWidth, askedHeight, display.Width, display.Height);
         InitWindow(width, height, Title);
         if (!IsWindowReady())
@@ -93,7 +95,7 @@ public static class DesktopGame
         Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, Action? warmUp)
     {
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(480, 320);
+        SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // The loop paces itself (see FramePacer): raylib's own pacing would spin part of every frame.
         SetTargetFPS(0);
         if (options.Fullscreen) ToggleBorderlessWindowed();

@@ -17,6 +17,7 @@ public sealed class RealWindowTests : IDisposable
     [InlineData(1280, 720, 60)]
     [InlineData(1024, 768, 60)]
     [InlineData(1280, 720, 260)]
+    [InlineData(500, 400, 60)] // below the smallest window: it opens at 800x600
     public void The_game_opens_a_window_draws_the_title_card_and_moves_on_to_the_story(int width, int height, int frames)
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
@@ -27,7 +28,8 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("] error:", result.Error, StringComparison.Ordinal);
         // A window the display cannot hold is shrunk to fit it (1024x768 on a 1280x720 screen is 960x720).
         var display = Engine.Raylib.Window.DisplayCheck.Probe(Environment.GetEnvironmentVariable);
-        var expected = Engine.Raylib.Window.WindowSize.Fit(width, height, display.Width, display.Height);
+        var asked = Engine.Raylib.Window.WindowSize.AtLeastSmallest(width, height);
+        var expected = Engine.Raylib.Window.WindowSize.Fit(asked.Width, asked.Height, display.Width, display.Height);
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal(expected.Width, bitmap.Width);
         Assert.Equal(expected.Height, bitmap.Height);
