@@ -5,6 +5,6 @@ set -euo pipefail
 apt-get update
 apt-get install -y --no-install-recommends \
   sox libsox-fmt-all vorbis-tools ffmpeg \
-  festival festvox-us-slt-hts espeak-ng pocketsphinx pocketsphinx-en-us python3 \
+  flite festival festvox-us-slt-hts espeak-ng pocketsphinx pocketsphinx-en-us python3 \
   fonts-sil-andika fonts-noto-core \
   nodejs npm

@@ -7,10 +7,12 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- ad-screenshots [folder]         the banner and the interstitial in the real window (needs a display)
 // dotnet run -c Release --project bench/Bench -- assets                           "MainScene" pictures and sounds ready, longest frame (needs a display)
 // dotnet run -c Release --project bench/Bench -- puzzle-pages [folder] [WxH...]   pictures of every puzzle book page at 1280x720 and 1024x768 (needs a display)
+// dotnet run -c Release --project bench/Bench -- screens [folder] [WxH] [filter]    pictures of every menu, section and story screen (needs a display)
 // dotnet run -c Release --project bench/Bench -- hard-kill [N]                    N (1000) kills of a preferences writer mid-save: torn, lost, stale locks
 // dotnet run -c Release --project bench/Bench -- idle                             CPU, memory and start-up against the floor and GCompris (needs a display)
 // dotnet run -c Release --project bench/Bench -- idle-game SCENE [moving|changing] [frames N screenshot FILE]   the game opening on SCENE
 // dotnet run -c Release --project bench/Bench -- feedback-screens [folder] [WxH]  pictures of the game answering presses: stars, locks, quiz picks (needs a display)
+// dotnet run -c Release --project bench/Bench -- monkey [frames] [seed]           random input over the headless game: guarded actions must stay 0
 return args.FirstOrDefault() switch
 {
     "startup" => StartupBenchmark.Run(),
@@ -22,8 +24,10 @@ return args.FirstOrDefault() switch
     "idle-floor" => FloorWindow.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null),
     "idle-game" => IdleGameWindow.Run(args.ElementAtOrDefault(1) ?? "MainScene", args.Contains("moving") ? "moving" : args.Contains("changing") ? "changing" : "",
         args.Contains("mute"), OptionAfter(args, "frames") is { } n ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : null, OptionAfter(args, "screenshot")),
+    "monkey" => MonkeyRun.Run(args.Skip(1).ToArray()),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
+    "screens" => Screens.Run(args.ElementAtOrDefault(1) ?? "screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3)),
     "feedback-screens" => FeedbackScreens.Run(args.ElementAtOrDefault(1) ?? "feedback-screens", args.Skip(2)),
     "ad-screenshots" => AdScreenshots.Run(args.ElementAtOrDefault(1) ?? "ad-screenshots"),
     _ => RunMicro(args.Skip(args.Length > 0 && args[0] == "micro" ? 1 : 0).ToArray()),

@@ -5,6 +5,7 @@ using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.Raylib.Window;
 using LittleScholar.Game.Ads;
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Demo;
 using LittleScholar.Game.Shell;
 
 namespace LittleScholar.App;
@@ -30,11 +31,13 @@ public static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames (for checks).", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture of the last frame to FILE (PNG) before quitting.", HelpName = "FILE" };
         var noAds = new Option<bool>("--no-ads") { Description = "Turn ads off for good (stored like the settings switch, which can turn them back on)." };
+        var demo = new Option<bool>("--demo") { Description = "Play the whole game by itself, over and over, on a progress of its own; a key or a press hands it to the child at the main menu." };
+        var gallery = new Option<string?>("--gallery") { Description = "Play the demo once and save a picture of every screen in DIR, then quit.", HelpName = "DIR" };
         var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept." };
 
         var root = new RootCommand("Little Scholar: letters, numbers and little games for young children.")
         {
-            fullscreen, size, dataDir, mute, frames, screenshot, noAds, reset,
+            fullscreen, size, dataDir, mute, frames, screenshot, noAds, demo, gallery, reset,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -89,6 +92,10 @@ public static class CommandLine
             }
         }
 
+        bool adsOffByCommand = parsed.GetValue(noAds);
+        if (parsed.GetValue(demo) || parsed.GetValue(gallery) is not null)
+            options = options with { Demo = DemoOptionsFor(parsed.GetValue(gallery), adsOffByCommand) };
+
         var log = new ConsoleLog(error);
         var directory = DataDirectory.Resolve(parsed.GetValue(dataDir), Environment.GetEnvironmentVariable);
         using var preferences = new FilePreferences(directory, log);
@@ -99,7 +106,7 @@ public static class CommandLine
             error.WriteLine($"little-scholar: another copy of Little Scholar is already using {directory}; close it first (or give this one its own --data-dir).");
             return ExitDataFolderInUse;
         }
-        if (parsed.GetValue(noAds)) AdsSetting.Set(preferences, on: false);
+        if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
         if (parsed.GetValue(reset))
         {
             ProgressReset.Apply(preferences);
@@ -123,6 +130,18 @@ public static class CommandLine
             AppDomain.CurrentDomain.ProcessExit -= flushOnExit;
         }
     }
+
+    /// <summary>
+    /// The demo's rounds start at the title like a launch and hand over at the main menu. Its store starts empty
+    /// every round; it keeps ads off only when this command line says so, never from the child's own settings.
+    /// </summary>
+    private static DemoOptions DemoOptionsFor(string? galleryDirectory, bool adsOff) => new()
+    {
+        NewPlayer = () => new DemoPlayer(DemoScript.Round(), takeShots: galleryDirectory is not null),
+        HandOverScene = SceneNames.MainScene,
+        PrepareStore = adsOff ? store => AdsSetting.Set(store, on: false) : null,
+        GalleryDirectory = galleryDirectory,
+    };
 
     private static bool IsHelp(string[] args) => args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "/h");
 

@@ -38,7 +38,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, CommandLine.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--no-ads", "--reset-progress" })
+        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--no-ads", "--demo", "--gallery", "--reset-progress" })
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
     }
 

@@ -60,6 +60,12 @@ def tokens(text):
     return [t.strip("'") for t in text.split() if t.strip("'-")]
 
 
+def letter_names(text):
+    """The letters a line names: capitals standing alone ("B", "B is for", "starts with B?").
+    Such a letter is heard by its name only, so the article's "uh" is no letter A."""
+    return {t.lower() for t in re.findall(r"(?<![\w'-])[A-Z](?![\w'-])", text)}
+
+
 def load_dictionary():
     words = {}
     with open(DICT, encoding="utf-8") as f:
@@ -133,30 +139,36 @@ def main():
             sys.exit(f"check-voices: {tool} is missing (see tools/README.md)")
 
     dictionary = load_dictionary()
-    extra = {}
+    # Pronunciations by category and word: a category's grammar holds its own lines and nothing
+    # else, and each of its words may be said the ways the dictionary (or festival) knows, plus
+    # the way the voice was told to say it.
+    pronunciations = {}
     lines = []
     for voice_id, text, spoken in read_table():
+        category = category_of(voice_id)
         expected = split_unknown(tokens(text), dictionary)
         said = split_unknown(tokens(spoken), dictionary)
-        if len(expected) == 1 and len(said) == 1 and said != expected:
-            # "Z" said as "zed": the spoken word's sound counts for the written one.
-            pron = dictionary.get(said[0]) or [festival_pronunciation(said[0])]
-            extra.setdefault(expected[0], []).extend(pron)
-        for w in expected:
-            if w not in dictionary and w not in extra:
-                extra[w] = [festival_pronunciation(w)]
-        lines.append((voice_id, category_of(voice_id), " ".join(expected)))
+        if len(said) != len(expected):
+            # The voice says more than the caption ("Fox. It ends with ex."): listen for that.
+            expected = said
+        prons = pronunciations.setdefault(category, {})
+        letters = letter_names(text)
+        for written, sound in zip(expected, said):
+            known = prons.setdefault(written, [])
+            if written in letters and written + "." in dictionary:
+                known.extend(dictionary[written + "."])
+            else:
+                known.extend(dictionary.get(written, []))
+            if sound != written:
+                # "Z" said as "zed", "Mitu" as "Meetoo": the spoken word's sound counts for the written one.
+                known.extend(dictionary.get(sound) or [festival_pronunciation(sound)])
+            if not known:
+                known.append(festival_pronunciation(written))
+        lines.append((voice_id, category, " ".join(expected)))
 
     work = tempfile.mkdtemp(prefix="check-voices-")
-    dict_path = os.path.join(work, "words.dict")
-    used = {w for _, _, phrase in lines for w in phrase.split()}
-    with open(dict_path, "w", encoding="utf-8") as f:
-        for w in sorted(used):
-            prons = list(OrderedDict.fromkeys(dictionary.get(w, []) + extra.get(w, [])))
-            for i, p in enumerate(prons):
-                f.write(f"{w if i == 0 else f'{w}({i + 1})'} {p}\n")
-
     grammars = {}
+    dictionaries = {}
     by_category = OrderedDict()
     for voice_id, category, phrase in lines:
         by_category.setdefault(category, []).append((voice_id, phrase))
@@ -166,13 +178,19 @@ def main():
         with open(path, "w", encoding="utf-8") as f:
             f.write("#JSGF V1.0;\ngrammar lines;\npublic <line> = " + " | ".join(f"( {p} )" for p in phrases) + ";\n")
         grammars[category] = path
+        dict_path = os.path.join(work, f"g{n}.dict")
+        with open(dict_path, "w", encoding="utf-8") as f:
+            for w, prons in sorted(pronunciations[category].items()):
+                for i, p in enumerate(OrderedDict.fromkeys(prons)):
+                    f.write(f"{w if i == 0 else f'{w}({i + 1})'} {p}\n")
+        dictionaries[category] = dict_path
 
     def convert(item):
         voice_id, category, _ = item
         ogg = os.path.join(VOICES, voice_id + ".ogg")
         if os.path.exists(ogg):
             wav = os.path.join(work, str(list(by_category).index(category)), voice_id + ".wav")
-            subprocess.run(["sox", ogg, "-r", "16000", "-c", "1", "-b", "16", wav], check=True)
+            subprocess.run(["sox", "-R", ogg, "-r", "16000", "-c", "1", "-b", "16", wav], check=True)
             return True
         return False
 
@@ -184,7 +202,7 @@ def main():
     def decode(n_category):
         n, category = n_category
         ids = [v for v, _ in by_category[category] if present[v]]
-        return recognise(os.path.join(work, str(n)), ids, grammars[category], dict_path) if ids else {}
+        return recognise(os.path.join(work, str(n)), ids, grammars[category], dictionaries[category]) if ids else {}
 
     heard = {}
     with ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:

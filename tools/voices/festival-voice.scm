@@ -1,4 +1,3 @@
-;; The English voice: festival's cmu_us_slt_arctic_hts. make-voices.sh then sets its speed
-;; ("-r" of the HTS engine; below 1 is slower) for each kind of line and selects the voice again
-;; so the speed takes effect.
+;; The story's voice, Mitu's: festival's cmu_us_slt_arctic_hts. make-voices.sh then sets its speed
+;; ("-r" of the HTS engine; below 1 is slower) and selects the voice again so the speed takes effect.
 (voice_cmu_us_slt_arctic_hts)

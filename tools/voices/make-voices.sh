@@ -5,9 +5,12 @@
 #   tools/voices/make-voices.sh --force    make every file again
 #   tools/voices/make-voices.sh --jobs 4   run 4 at a time (default: all cores)
 #
-# English is spoken by festival with the cmu_us_slt_arctic_hts voice (festival-voice.scm; Debian:
-# festival, festvox-us-slt-hts), slowed down for young listeners and slowest for letter names; Bengali by espeak-ng (espeak-ng), a little slower than
-# its default. A line's optional fourth column is what the engine reads in place of its text.
+# English has two speakers (english_voice below): the teacher, flite's awb voice (Debian: flite),
+# says the letters, words, numbers, questions, praise and menus; the story's lines are Mitu's, said
+# by festival's cmu_us_slt_arctic_hts voice (festival-voice.scm; Debian: festival,
+# festvox-us-slt-hts). Both are slowed down for young listeners. Bengali is spoken by espeak-ng
+# (espeak-ng), a little slower than its default. A line's optional fourth column is what the
+# engine reads in place of its text.
 # Then sox (sox, libsox-fmt-all) trims the silence at both ends and puts back 0.15 s on each
 # side (a recogniser, like a child, needs a moment of quiet to hear where a word starts), and
 # makes it mono 22050 Hz; ffmpeg (ffmpeg) measures its loudness (EBU R128) and brings it to
@@ -17,7 +20,7 @@
 set -euo pipefail
 
 # Bump when the way voices are made changes, so that every file is made again.
-PIPELINE="5 festival:cmu_us_slt_arctic_hts espeak-ng:bn:s135 sox:22050:mono:trim0.05%:pad0.15 r128:-18:limit-2.5 q4"
+PIPELINE="6 espeak-ng:bn:s135 sox-R:22050:mono:trim0.05%/flite0.3%:pad0.15 flite-allpass150 r128:-18:limit-2.5x2 q4"
 
 # The loudness every voice is brought to (integrated, EBU R128), and the ceiling for its peaks
 # (well under -1 dBFS: Vorbis encoding can push a peak up by almost 1 dB).
@@ -26,12 +29,17 @@ PEAK_LIMIT_DB=-2.5
 # Seconds of silence kept before and after the speech.
 PAD=0.15
 
-# Festival's speed for a line ("-r" of the HTS engine; below 1 is slower): letter names are said
-# slowest, everything else a little slower than the voice's own pace, which suits young listeners.
-english_rate() {
+# Who says an English line, and how slowly: "flite:<voice>:<stretch>" (flite's duration_stretch,
+# above 1 is slower) or "festival:<HTS voice>:<rate>" ("-r" of the HTS engine, below 1 is slower).
+# Every line of a kind keeps one speaker, so a child hears the same person for all the letters and
+# their words. The listening check (tools/voices/check-voices.py) understood the teacher's voice far
+# better than festival's for letter names at every speed tried (tools/README.md has the figures);
+# letter names are said slowest.
+english_voice() {
   case "$1" in
-    letter-?-name) echo 0.72 ;;
-    *) echo 0.78 ;;
+    story-*) echo festival:cmu_us_slt_arctic_hts:0.78 ;;
+    letter-?-name) echo flite:awb:1.3 ;;
+    *) echo flite:awb:1.2 ;;
   esac
 }
 
@@ -52,9 +60,10 @@ one() {
   [ -n "$spoken" ] || spoken="$text"
   local dest="$out/$lang/$id.ogg"
   local stamp
-  local rate=""
-  [ "$lang" = en ] && rate="$(english_rate "$id")"
-  stamp="$(printf '%s\t%s\t%s\t%s' "$PIPELINE" "$lang" "$rate" "$spoken" | sha1sum | cut -c1-16)"
+  local voice="" engine="" name="" speed=""
+  [ "$lang" = en ] && voice="$(english_voice "$id")"
+  IFS=: read -r engine name speed <<<"$voice"
+  stamp="$(printf '%s\t%s\t%s\t%s' "$PIPELINE" "$lang" "$voice" "$spoken" | sha1sum | cut -c1-16)"
   if [ "$force" != 1 ] && [ -f "$dest" ] && vorbiscomment -l "$dest" 2>/dev/null | grep -qx "LSVOICE=$stamp"; then
     echo skip
     return
@@ -63,27 +72,50 @@ one() {
   tmp="$(mktemp -d)"
   printf '%s\n' "$spoken" >"$tmp/in.txt"
   case "$lang" in
-    en) text2wave -eval "$here/festival-voice.scm" \
-          -eval "(set! cmu_us_slt_arctic_hts::hts_engine_params (append cmu_us_slt_arctic_hts::hts_engine_params '((\"-r\" $rate))))" \
-          -eval "(voice_cmu_us_slt_arctic_hts)" \
-          -o "$tmp/raw.wav" "$tmp/in.txt" 2>"$tmp/err" ;;
+    en) case "$engine" in
+          flite) flite -voice "$name" --setf duration_stretch="$speed" -f "$tmp/in.txt" -o "$tmp/raw.wav" 2>"$tmp/err" ;;
+          festival) text2wave -eval "$here/festival-voice.scm" \
+            -eval "(set! ${name}::hts_engine_params (append ${name}::hts_engine_params '((\"-r\" $speed))))" \
+            -eval "(voice_$name)" \
+            -o "$tmp/raw.wav" "$tmp/in.txt" 2>"$tmp/err" ;;
+          *) echo "make-voices: $id: unknown English voice '$voice'" >"$tmp/err"; false ;;
+        esac ;;
     bn) espeak-ng -v bn -s 135 -b 1 -f "$tmp/in.txt" -w "$tmp/raw.wav" 2>"$tmp/err" ;;
     *) echo "make-voices: $id: unknown language '$lang'" >&2; rm -rf "$tmp"; return 1 ;;
   esac || { echo "make-voices: $id: speech engine failed: $(cat "$tmp/err")" >&2; rm -rf "$tmp"; return 1; }
   mkdir -p "$out/$lang"
-  # A few milliseconds of fade at each end of the speech so a trimmed edge never clicks.
-  sox "$tmp/raw.wav" -c 1 -b 16 "$tmp/cut.wav" gain -6 rate 22050 \
-    silence 1 0.01 0.05% reverse silence 1 0.01 0.05% reverse
-  sox "$tmp/cut.wav" "$tmp/trim.wav" fade t 0.005 -0 0.02 pad "$PAD" "$PAD"
-  local measured gain ceiling
-  measured="$(loudness "$tmp/trim.wav")"
-  gain="$(awk -v t="$LOUDNESS_TARGET" -v m="$measured" 'BEGIN { printf "%.2f", t - m }')"
+  # A few milliseconds of fade at each end of the speech so a trimmed edge never clicks. sox runs
+  # repeatable (-R: its dither is seeded the same each time), so a line made again sounds the same.
+  # flite fills its pauses with a faint hiss (about -55 dBFS), so its silence is cut higher.
+  local quiet=0.05%
+  [ "$engine" = flite ] && quiet=0.3%
+  sox -R "$tmp/raw.wav" -c 1 -b 16 "$tmp/cut.wav" gain -6 rate 22050 \
+    silence 1 0.01 "$quiet" reverse silence 1 0.01 "$quiet" reverse
+  sox -R "$tmp/cut.wav" "$tmp/trim.wav" fade t 0.005 -0 0.02 pad "$PAD" "$PAD"
+  # flite's voice is made of sharp pulses, loud in their peaks but not to the ear: an all-pass
+  # filter (it changes phase only, which the ear does not hear) spreads each pulse out so that
+  # the word can be made as loud as the others without the limiter squashing it.
+  if [ "$engine" = flite ]; then
+    ffmpeg -hide_banner -loglevel error -i "$tmp/trim.wav" -af "allpass=f=150:t=q:w=0.707" -c:a pcm_s24le "$tmp/level.wav"
+  else
+    cp "$tmp/trim.wav" "$tmp/level.wav"
+  fi
+  local ceiling
   ceiling="$(awk -v p="$PEAK_LIMIT_DB" 'BEGIN { printf "%.4f", 10 ^ (p / 20) }')"
-  # The limiter only acts on the rare peak the gain pushes over the ceiling; it delays nothing.
-  ffmpeg -hide_banner -loglevel error -i "$tmp/trim.wav" -af \
-    "volume=${gain}dB,alimiter=limit=${ceiling}:attack=2:release=40:level=disabled:latency=1" \
-    -c:a pcm_s24le "$tmp/level.wav"
-  sox "$tmp/level.wav" -C 4 --comment "LSVOICE=$stamp" "$tmp/out.ogg"
+  # Gain to the target, with a limiter holding the peaks the gain pushes over the ceiling (it
+  # delays nothing). Where the limiter took away enough loudness to matter, a second round makes
+  # it up.
+  local round measured gain
+  for round in 1 2; do
+    measured="$(loudness "$tmp/level.wav")"
+    gain="$(awk -v t="$LOUDNESS_TARGET" -v m="$measured" 'BEGIN { printf "%.2f", t - m }')"
+    if [ "$round" = 2 ] && awk -v g="$gain" 'BEGIN { exit !(g < 0.5 && g > -0.5) }'; then break; fi
+    ffmpeg -hide_banner -loglevel error -i "$tmp/level.wav" -af \
+      "volume=${gain}dB,alimiter=limit=${ceiling}:attack=2:release=40:level=disabled:latency=1" \
+      -c:a pcm_s24le "$tmp/gain.wav"
+    mv "$tmp/gain.wav" "$tmp/level.wav"
+  done
+  sox -R "$tmp/level.wav" -C 4 --comment "LSVOICE=$stamp" "$tmp/out.ogg"
   mv "$tmp/out.ogg" "$dest"
   rm -rf "$tmp"
   echo made
@@ -104,7 +136,7 @@ while [ $# -gt 0 ]; do
   esac
   shift
 done
-for tool in text2wave espeak-ng sox ffmpeg vorbiscomment; do
+for tool in flite text2wave espeak-ng sox ffmpeg vorbiscomment; do
   command -v "$tool" >/dev/null || { echo "make-voices: $tool is missing (see tools/README.md)" >&2; exit 1; }
 done
 

@@ -86,6 +86,13 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         Release(v);
     }
 
+    /// <summary>Stops every voice, for a game that is left behind (the demo handing over to the child).</summary>
+    public void StopAll()
+    {
+        foreach (var v in voices.Values) Release(v);
+        voices.Clear();
+    }
+
     public bool IsPlaying(int voice)
     {
         if (!voices.TryGetValue(voice, out var v)) return false;

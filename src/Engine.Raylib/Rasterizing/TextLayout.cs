@@ -68,7 +68,11 @@ internal sealed class TextLayout
         float lineHeight = ascent + descent + leading;
         float contentWidth = lines.Max(l => l.Width);
         var origins = new List<SKPoint>(lines.Count);
-        var box = new SKRect(0, 0, contentWidth, ascent + ((lines.Count - 1) * lineHeight) + descent);
+        // A single letter (a card's big letter, a letter button, the quiz's letter) is centred on its own ink:
+        // its box is the ink alone, not a line box whose room for other letters' ascenders and descenders
+        // would set it high or low (a Bengali letter sat high in its box, a lone ঁ hung at the very top).
+        bool singleLetter = IsSingleLetter(text);
+        var box = singleLetter ? SKRect.Empty : new SKRect(0, 0, contentWidth, ascent + ((lines.Count - 1) * lineHeight) + descent);
         for (int i = 0; i < lines.Count; i++)
         {
             float x = align switch
@@ -83,7 +87,14 @@ internal sealed class TextLayout
             if (!ink.IsEmpty)
             {
                 ink.Inflate(outline, outline);
-                box.Union(ink);
+                if (box.IsEmpty)
+                {
+                    box = ink;
+                }
+                else
+                {
+                    box.Union(ink);
+                }
             }
         }
 
@@ -144,6 +155,13 @@ internal sealed class TextLayout
 
             search = space + 1;
         }
+    }
+
+    /// <summary>One letter or numeral with its marks, or marks alone, and nothing else but spaces.</summary>
+    private static bool IsSingleLetter(string text)
+    {
+        string trimmed = text.Trim();
+        return trimmed.Length > 0 && new System.Globalization.StringInfo(trimmed).LengthInTextElements == 1;
     }
 
     private static int TrimEnd(string text, int start, int end)

@@ -81,7 +81,9 @@ internal static class TextShaper
         buffer.Direction = Direction.LeftToRight;
         buffer.Script = run.Script == TextScript.Bengali ? Script.Bengali : Script.Latin;
         buffer.Language = run.Script == TextScript.Bengali ? Bengali : English;
-        var flags = BufferFlags.Default;
+        // A mark shown on its own (ং, ঃ, ঁ on their letter cards and buttons) is drawn as it is; by
+        // default the shaper would put it on a dotted circle, the way a text editor shows a stray mark.
+        var flags = BufferFlags.DoNotInsertDottedCircle;
         if (run.Start == lineStart)
         {
             flags |= BufferFlags.BeginningOfText;

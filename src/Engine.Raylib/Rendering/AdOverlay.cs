@@ -15,9 +15,9 @@ namespace LittleScholar.Engine.Raylib.Rendering;
 /// carry an "Ad" tag and look like a plain card, nothing like the game's buttons. Sizes follow the window
 /// each frame, so a resize moves nothing out of place; the close button's place depends on the window alone.
 ///
-/// <para>Input: while a full-screen ad is up it takes every press (a press held in the game is let go first);
-/// a press on its close button closes it at once, a press elsewhere on it, or on the banner, goes to the
-/// network as a press on the ad (which asks the game's grown-up check and opens nothing).</para>
+/// <para>Input goes to the network first (<see cref="PointerDelivery"/>): while a full-screen ad is up it takes
+/// every press; a press on its close button closes it at once, a press elsewhere on it, or on the banner, is a
+/// press on the ad (which asks the game's grown-up check and opens nothing).</para>
 /// </summary>
 internal sealed class AdOverlay
 {
@@ -55,42 +55,6 @@ internal sealed class AdOverlay
         return changed;
     }
 
-    /// <summary>The full-screen ad's close button: 160 reference units, a fixed inset from the top-right corner.</summary>
-    public static RectF CloseButton(ScreenInfo screen)
-    {
-        float side = 160 * UI.Canvas.ScaleFor(screen);
-        return new RectF(screen.Width - side * 1.25f, side * 0.25f, side, side);
-    }
-
-    /// <summary>True when an ad took this frame's pointer input, so the game must not see it.</summary>
-    public bool TakeInput(GameContext context, IReadOnlyList<PointerEvent> pointer)
-    {
-        var now = network.Screen;
-        var screen = context.Screen;
-        if (now.FullScreen is not null)
-        {
-            if (context.Input.IsHeld) context.Input.Enqueue(PointerEventKind.Up, context.Input.Position);
-            foreach (var e in pointer)
-            {
-                if (e.Kind != PointerEventKind.Down || network.Screen.FullScreen is null) continue;
-                if (CloseButton(screen).Contains(e.Position)) network.CloseFullScreen();
-                else network.PressAd();
-            }
-            return true;
-        }
-        if (now.Banner is not null)
-        {
-            var banner = SimulatedAdNetwork.BannerRect(screen);
-            foreach (var e in pointer)
-            {
-                if (e.Kind != PointerEventKind.Down || !banner.Contains(e.Position)) continue;
-                network.PressAd();
-                return true;
-            }
-        }
-        return false;
-    }
-
     public void Draw(ScreenInfo screen)
     {
         var now = network.Screen;
@@ -125,7 +89,7 @@ internal sealed class AdOverlay
 
         // The tag in the top-left corner, the close button in the top-right: neither ever moves.
         Tag(new RectF(40 * scale, 40 * scale, 150 * scale, 100 * scale));
-        var close = CloseButton(screen);
+        var close = SimulatedAdNetwork.CloseButtonRect(screen);
         var circle = shapes.Get(SpriteShape.Circle, 0.5f, close.Width, close.Height);
         list.Texture(circle, close.ToRaylib(), CloseColor);
         float arm = close.Width * 0.22f, thick = close.Width * 0.11f;

@@ -17,6 +17,9 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// tracker), and then only the pixels that differ (see <see cref="Damage"/> and <see cref="FramePresenter"/>);
 /// otherwise the frame still runs (input, routines, timers) and the loop sleeps until the next.
 /// World sprites draw through the main camera's viewport, the UI on top, the ads over everything.
+/// With <see cref="DesktopOptions.Demo"/> the demo plays first, in games of its own, until the child's first key
+/// or press (see <see cref="DemoHandOver"/>); the pointer, real or the demo's, reaches the game through
+/// <see cref="Engine.Input.PointerDelivery"/>, the ads first.
 /// </summary>
 public static class DesktopGame
 {
@@ -54,7 +57,9 @@ public static class DesktopGame
         var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        int askedWidth = Math.Max(320, options.Width), askedHeight = Math.Max(240, options.Height);
+        var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
+        if ((askedWidth, askedHeight) != (options.Width, options.Height))
+            log.Warn($"The window is {askedWidth}x{askedHeight} instead of {options.Width}x{options.Height}: a smaller one would shrink the buttons below what a small finger hits.");
         var (width, height) = WindowSize.Fit(askedWidth, askedHeight, display.Width, display.Height);
         StartupTrace.Mark("window asked");
         InitWindow(width, height, Title);
@@ -91,7 +96,7 @@ public static class DesktopGame
         Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, Action? warmUp)
     {
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(480, 320);
+        SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // The loop paces itself (see FramePacer): raylib's own pacing would spin part of every frame.
         SetTargetFPS(0);
         if (options.Fullscreen) ToggleBorderlessWindowed();
@@ -104,32 +109,43 @@ public static class DesktopGame
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
         var device = new DesktopDevice(log, GetTime);
-        var ads = new SimulatedAdNetwork(log, options.AdCreatives);
-        var context = new GameContext(new PlatformServices
+
+        // A fresh game on a store, at a scene: the one game of a plain run, or a round of the demo and then the
+        // child's game that follows it. Each has its own ad network, so nothing of the demo's ads stays up.
+        GameContext StartGame(IPreferences store, string scene)
         {
-            Preferences = preferences,
-            Device = device,
-            Log = log,
-            Audio = audio,
-            Ads = ads,
-            Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
-        })
-        {
-            Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight()),
-        };
+            audio.StopAll();
+            var game = new GameContext(new PlatformServices
+            {
+                Preferences = store,
+                Device = device,
+                Log = log,
+                Audio = audio,
+                Ads = new SimulatedAdNetwork(log, options.AdCreatives),
+                Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
+            })
+            {
+                Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight()),
+            };
+            game.EventSystem.PressSound = null;
+            registerScenes(game.Scenes);
+            // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
+            // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
+            game.Scenes.StartWith(scene);
+            return game;
+        }
+
         StartupTrace.Mark("services ready");
-        context.EventSystem.PressSound = null;
-        registerScenes(context.Scenes);
-        // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
-        // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
-        context.Scenes.StartWith(firstScene);
+        var demo = options.Demo is { } demoOptions ? new DemoHandOver(demoOptions, preferences, firstScene, StartGame, log) : null;
+        var context = demo?.Context ?? StartGame(preferences, firstScene);
         StartupTrace.Mark("first scene built");
+        var gallery = options.Demo?.GalleryDirectory is { } galleryDir ? new GalleryCamera(galleryDir, log) : null;
         bool hooked = PressHook.Install();
         if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
         var input = new InputPump(hooked);
         var shapes = new ShapeLibrary();
         var drawing = new SceneDrawing(pictures, texts, shapes);
-        var adOverlay = new AdOverlay(ads, pictures, texts, shapes, drawing.List);
+        var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List);
         var presenter = new FramePresenter(GlxBackBuffer.Current());
         var screenDrawn = new DrawList();
         var changed = new Damage();
@@ -147,8 +163,23 @@ public static class DesktopGame
             double delta = pacer.BeginFrame();
             input.Read();
             if (input.KeyPresses.Contains(Engine.Input.Key.F11)) ToggleBorderlessWindowed();
-            context.Screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-            if (!adOverlay.TakeInput(context, input.Pointer)) input.Deliver(context);
+            var screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            context.Screen = screen;
+            IReadOnlyList<Engine.Input.PointerEvent> pointer = input.Pointer;
+            bool withKeys = true;
+            if (demo is not null)
+            {
+                pointer = demo.BeforeFrame(input.Pointer, input.AnyKeyDown, out withKeys);
+                if (demo.GalleryDone) break;
+                if (demo.Context != context)
+                {
+                    context = demo.Context;
+                    context.Screen = screen;
+                    adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List);
+                    uploadsDrawn = -1; // a new game: draw its first frame whatever it holds
+                }
+            }
+            input.Deliver(context, pointer, withKeys);
             context.Frame(delta);
             audio.Update();
             frames++;
@@ -173,13 +204,15 @@ public static class DesktopGame
 
             // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
             // what only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or
-            // refocused). Then draw only the pixels that differ (see Damage and FramePresenter).
+            // refocused, a picture the demo takes). Then draw only the pixels that differ (see Damage and
+            // FramePresenter).
             bool shaking = GetTime() < device.ShakeUntil;
             bool adsChanged = adOverlay.Changed();
             bool exposed = PressHook.TakeExposed();
             bool focusChanged = IsWindowFocused() != focused;
             if (focusChanged) focused = !focused;
-            bool look = drawn == 0 || last || context.Redraw.FrameWanted || shaking || shookLastFrame || adsChanged || exposed
+            bool photograph = demo?.Player?.ShotWanted is not null;
+            bool look = drawn == 0 || last || photograph || context.Redraw.FrameWanted || shaking || shookLastFrame || adsChanged || exposed
                 || focusChanged || pictures.Uploads != uploadsDrawn;
             if (look)
             {
@@ -193,12 +226,14 @@ public static class DesktopGame
                 // refocused window may have lost what was on screen.
                 if (drawn == 0 || resized || exposed || focusChanged || shaking || shookLastFrame || TextureUnloads.Count != unloadsDrawn) changed.AddFull();
                 else changed.Between(screenDrawn.Commands, drawing.List.Commands);
-                if (!changed.IsEmpty || last)
+                if (!changed.IsEmpty || last || photograph)
                 {
                     var region = presenter.RegionToDraw(changed, context.Screen.Width, context.Screen.Height);
                     if (drawn == 0) StartupTrace.Mark("first frame recorded");
                     DrawRegion(drawing.List, region, context.Screen, shaking);
+                    // The back buffer holds the whole frame, drawn only where it changed: pictures of it are whole.
                     if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
+                    if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
                     presenter.Present(region, changed, GetRenderHeight());
                     drawn++;
                     if (drawn == 1 && reportStartup)
@@ -242,7 +277,7 @@ public static class DesktopGame
     }
 
     /// <summary>Saves the frame drawn so far as a PNG; false (with one error line) when it could not be written.</summary>
-    private static bool SaveScreenshot(string path, ConsoleLog log)
+    internal static bool SaveScreenshot(string path, ILog log)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();

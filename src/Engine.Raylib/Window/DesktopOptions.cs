@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Save the picture of the last frame here before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Play the demo (or photograph every screen) before handing the game to the child; null plays at once.</summary>
+    public DemoOptions? Demo { get; init; }
+
     /// <summary>What the simulated ad network's ads show: the game's own pictures and lines.</summary>
     public IReadOnlyList<AdCreative> AdCreatives { get; init; } = Array.Empty<AdCreative>();
 }

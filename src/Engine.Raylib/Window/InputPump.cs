@@ -6,8 +6,8 @@ using RlMouse = Raylib_cs.MouseButton;
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
-/// Reads the mouse (touch screens drive it too) and keys into the engine's input queues, once per frame.
-/// Every press counts, even one released before the frame ends: button presses come from <see cref="PressHook"/>
+/// Reads the mouse (touch screens drive it too) and keys once per frame; <see cref="Deliver"/> hands them to the
+/// game, the pointer through the ads first (<see cref="PointerDelivery"/>). Every press counts, even one released before the frame ends: button presses come from <see cref="PressHook"/>
 /// in the order they happened, key presses from raylib's queue of pressed keys. Without the hook the buttons'
 /// per-frame state is read, which misses a press released within one frame.
 /// </summary>
@@ -39,6 +39,12 @@ internal sealed class InputPump
     /// <summary>This frame's key presses, key repeats included, in order.</summary>
     public IReadOnlyList<Key> KeyPresses => keys;
 
+    /// <summary>
+    /// Any key but F11 went down this frame, known to the game or not: the demo ends at it (F11 only makes the
+    /// window fullscreen, which a grown-up may want for the demo itself).
+    /// </summary>
+    public bool AnyKeyDown { get; private set; }
+
     /// <summary>Reads what happened since the previous frame (the window's events were polled after it).</summary>
     public void Read()
     {
@@ -54,16 +60,21 @@ internal sealed class InputPump
         if (position != last) pointer.Add(new PointerEvent(PointerEventKind.Move, position));
         last = position;
 
+        AnyKeyDown = false;
         for (var k = (RlKey)GetKeyPressed(); k != RlKey.Null; k = (RlKey)GetKeyPressed())
+        {
+            if (k != RlKey.F11) AnyKeyDown = true;
             if (Keys.TryGetValue(k, out var key)) keys.Add(key);
+        }
         foreach (var (raylib, engine) in Keys)
             if (IsKeyPressedRepeat(raylib)) keys.Add(engine);
     }
 
-    /// <summary>Hands this frame's input to the game.</summary>
-    public void Deliver(GameContext context)
+    /// <summary>Hands <paramref name="events"/> (this frame's, or the demo's) and, when asked, this frame's keys to the game.</summary>
+    public void Deliver(GameContext context, IReadOnlyList<PointerEvent> events, bool withKeys)
     {
-        foreach (var e in pointer) context.Input.Enqueue(e.Kind, e.Position);
+        PointerDelivery.Deliver(context, events);
+        if (!withKeys) return;
         foreach (var key in keys) context.Keys.Press(key);
         context.Keys.ShiftHeld = IsKeyDown(RlKey.LeftShift) || IsKeyDown(RlKey.RightShift);
     }

@@ -10,6 +10,16 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// </summary>
 public static class WindowSize
 {
+    /// <summary>
+    /// The smallest window: the game's picture is scaled to fit the window, and below this its buttons would
+    /// shrink under what a small finger hits (they are at least 48 px here). The window can be made no smaller.
+    /// </summary>
+    public const int MinWidth = 800;
+    public const int MinHeight = 600;
+
+    /// <summary>A size grown, side by side, to at least the smallest window.</summary>
+    public static (int Width, int Height) AtLeastSmallest(int width, int height) => (Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+
     /// <summary>(width, height) shrunk uniformly to fit within the limits; a limit of 0 or less is unknown.</summary>
     public static (int Width, int Height) Fit(int width, int height, int maxWidth, int maxHeight)
     {

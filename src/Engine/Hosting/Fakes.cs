@@ -2,7 +2,7 @@ using LittleScholar.Engine.Platform;
 
 namespace LittleScholar.Engine.Hosting;
 
-/// <summary>Preferences in memory only, for tests.</summary>
+/// <summary>Preferences in memory only: for tests, and for the demo, which plays on a store of its own.</summary>
 public sealed class MemoryPreferences : IPreferences
 {
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);

@@ -120,17 +120,6 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Where an object shows on screen: its UI rectangle's centre, or its world position through the main camera.</summary>
-    public Vector2 ScreenPointOf(SceneObject obj)
-    {
-        if (obj.GetComponent<RectTransform>() is not null)
-        {
-            var tree = new UiTree();
-            tree.Build(Context);
-            foreach (var el in tree.Elements)
-                if (el.Object == obj) return el.ScreenRect.Center;
-            throw new InvalidOperationException($"'{obj.Name}' is not shown on any canvas.");
-        }
-        var camera = Camera.FindMain(Context) ?? throw new InvalidOperationException("No camera in the scene.");
-        return camera.WorldToScreen(obj.Transform.Position);
-    }
+    public Vector2 ScreenPointOf(SceneObject obj) =>
+        ScreenPoints.Of(Context, obj) ?? throw new InvalidOperationException($"'{obj.Name}' is not shown on any canvas.");
 }

@@ -1,3 +1,5 @@
+using LittleScholar.Engine.Input;
+
 namespace LittleScholar.Engine.Platform;
 
 /// <summary>
@@ -38,6 +40,16 @@ public interface IAdNetwork
     /// a check, a press on an ad does nothing. A pressed full-screen ad closes first, so the check can be seen.
     /// </summary>
     Action<Action>? LeavingCheck { get; set; }
+
+    /// <summary>
+    /// Offers one frame's pointer events to the ads on screen before the game sees them (main thread); true when
+    /// the ads took them. A full-screen ad takes every event: a press on its close button closes it, a press
+    /// elsewhere on it is a press on the ad. A press on the banner is a press on the ad.
+    /// </summary>
+    bool TakePointer(ScreenInfo screenSize, IReadOnlyList<PointerEvent> events);
+
+    /// <summary>Where the close button of the full-screen ad on screen lies; null while none is up.</summary>
+    RectF? CloseButtonOn(ScreenInfo screenSize);
 }
 
 public enum AdKind

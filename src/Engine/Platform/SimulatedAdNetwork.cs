@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleScholar.Engine.Input;
 using LittleScholar.Engine.UI;
 
 namespace LittleScholar.Engine.Platform;
@@ -50,6 +51,37 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         float scale = Canvas.ScaleFor(screenSize);
         float w = BannerSize.X * scale, h = BannerSize.Y * scale;
         return new RectF((screenSize.Width - w) / 2, BannerTop * scale, w, h);
+    }
+
+    /// <summary>The full-screen ad's close button: 160 reference units, a fixed inset from the top-right corner.</summary>
+    public static RectF CloseButtonRect(ScreenInfo screenSize)
+    {
+        float side = 160 * Canvas.ScaleFor(screenSize);
+        return new RectF(screenSize.Width - side * 1.25f, side * 0.25f, side, side);
+    }
+
+    public RectF? CloseButtonOn(ScreenInfo screenSize) => ShowingFullScreen ? CloseButtonRect(screenSize) : null;
+
+    public bool TakePointer(ScreenInfo screenSize, IReadOnlyList<PointerEvent> events)
+    {
+        if (ShowingFullScreen)
+        {
+            foreach (var e in events)
+            {
+                if (e.Kind != PointerEventKind.Down || !ShowingFullScreen) continue;
+                if (CloseButtonRect(screenSize).Contains(e.Position)) CloseFullScreen();
+                else PressAd();
+            }
+            return true;
+        }
+        if (screen.Banner is null) return false;
+        foreach (var e in events)
+        {
+            if (e.Kind != PointerEventKind.Down || !BannerRect(screenSize).Contains(e.Position)) continue;
+            PressAd();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Everything this network's ads can show.</summary>

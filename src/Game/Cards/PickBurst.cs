@@ -8,7 +8,8 @@ namespace LittleScholar.Game.Cards;
 /// <summary>
 /// The burst of a right quiz pick. The page moves on at the pick, so the burst stands in for the picked
 /// picture: over the next page, in the picture's place, a copy of it hops up in a glow with a tick while stars
-/// fly out from it, then it fades. Nothing of it takes presses, so the next page can be played at once.
+/// fly out from it, then it fades, and the <see cref="veil"/> over the next page fades with it. Nothing of it
+/// takes presses, so the next page can be played at once.
 /// </summary>
 public sealed class PickBurst : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class PickBurst : Behaviour
     public Image? glow;
     public Image? tick;
     public Image[] stars = [];
+    /// <summary>Covers the next page while the burst plays; may be unset.</summary>
+    public Image? veil;
     public float seconds = 0.9f;
     /// <summary>How far the stars fly, in reference units.</summary>
     public float reach = 300f;
@@ -34,6 +37,7 @@ public sealed class PickBurst : Behaviour
         rect.AnchoredPosition = choice.AnchoredPosition;
         rect.SizeDelta = choice.SizeDelta;
         picture!.Sprite = sprite;
+        veil?.SceneObject.SetActive(true);
         GameObject.SetActive(true);
         StopRoutine(running);
         running = StartRoutine(Burst());
@@ -50,6 +54,7 @@ public sealed class PickBurst : Behaviour
             SetAlpha(picture!, shown);
             SetAlpha(tick!, shown);
             SetAlpha(glow!, 0.7f * shown);
+            if (veil is not null) SetAlpha(veil, shown);
             float flown = reach * (1 - (1 - u) * (1 - u));
             for (int k = 0; k < stars.Length; k++)
             {
@@ -59,8 +64,12 @@ public sealed class PickBurst : Behaviour
             }
             yield return Wait.NextFrame;
         }
+        veil?.SceneObject.SetActive(false);
         GameObject.SetActive(false);
     }
+
+    /// <summary>A burst cut short (the quiz left mid-way) takes its veil with it.</summary>
+    protected override void OnDisable() => veil?.SceneObject.SetActive(false);
 
     private static void SetAlpha(Image image, float alpha) => image.Color = image.Color with { A = alpha };
 }

@@ -134,7 +134,7 @@ public sealed class GrownUpCheck : Behaviour
             if (keys.Take(Key.Enter)) Submit();
             return;
         }
-        keys.Take(Key.Enter);
+        // The lock card counts down; when the time is over, whoever is still waiting gets a question.
         if (Lock.IsLocked) ShowWait();
         else if (pending is not null) ShowQuestion();
         else Close();

@@ -42,6 +42,25 @@ public class TextRasterizerTests
         }
     }
 
+    /// <summary>A letter alone, as on a card, a letter button or the quiz, has as much room above its ink as below.</summary>
+    [Theory]
+    [InlineData("ঁ")]
+    [InlineData("ং")]
+    [InlineData("ঃ")]
+    [InlineData("উ")]
+    [InlineData("অ")]
+    [InlineData("৩")]
+    [InlineData("g")]
+    public void A_letter_on_its_own_sits_in_the_middle_of_its_image(string letter)
+    {
+        var image = text.Rasterize(letter, Size, bold: true, TextAlign.Center, outlinePixels: 3);
+
+        var ink = Ink.Bounds(image, threshold: 128) ?? throw new Xunit.Sdk.XunitException("no ink");
+        Assert.True(Ink.BorderIsClear(image), $"ink reaches the border of '{letter}'");
+        int above = ink.Top, below = image.Height - 1 - ink.Bottom;
+        Assert.True(Math.Abs(above - below) <= 3, $"'{letter}': {above} px above its ink, {below} px below");
+    }
+
     [Fact]
     public void Glyphs_are_white_so_that_the_renderer_can_tint_them()
     {

@@ -60,6 +60,20 @@ public class TextShapingTests
     }
 
     [Theory]
+    [InlineData("ং")]
+    [InlineData("ঃ")]
+    [InlineData("ঁ")]
+    public void A_mark_on_its_own_is_drawn_without_a_dotted_circle(string mark)
+    {
+        var run = Assert.Single(text.Shape(mark, 64, bold: true).Runs);
+        Assert.True(run.Face.Shaping.TryGetNominalGlyph(mark[0], out uint markGlyph));
+        Assert.True(run.Face.Shaping.TryGetNominalGlyph('\u25CC', out uint dottedCircle));
+
+        Assert.Equal(new[] { (ushort)markGlyph }, run.Glyphs);
+        Assert.DoesNotContain((ushort)dottedCircle, run.Glyphs);
+    }
+
+    [Theory]
     [InlineData("A is for Apple", false)]
     [InlineData("অ-তে অজগর", false)]
     [InlineData("৩ তিনটি", true)]

@@ -17,6 +17,7 @@ public sealed class RealWindowTests : IDisposable
     [InlineData(1280, 720, 60)]
     [InlineData(1024, 768, 60)]
     [InlineData(1280, 720, 260)]
+    [InlineData(500, 400, 60)] // below the smallest window: it opens at 800x600
     public void The_game_opens_a_window_draws_the_title_card_and_moves_on_to_the_story(int width, int height, int frames)
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
@@ -27,7 +28,8 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("] error:", result.Error, StringComparison.Ordinal);
         // A window the display cannot hold is shrunk to fit it (1024x768 on a 1280x720 screen is 960x720).
         var display = Engine.Raylib.Window.DisplayCheck.Probe(Environment.GetEnvironmentVariable);
-        var expected = Engine.Raylib.Window.WindowSize.Fit(width, height, display.Width, display.Height);
+        var asked = Engine.Raylib.Window.WindowSize.AtLeastSmallest(width, height);
+        var expected = Engine.Raylib.Window.WindowSize.Fit(asked.Width, asked.Height, display.Width, display.Height);
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal(expected.Width, bitmap.Width);
         Assert.Equal(expected.Height, bitmap.Height);
@@ -44,6 +46,21 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(0, result.ExitCode);
         using var after = new FilePreferences(data, new Engine.Hosting.RecordingLog());
         Assert.Equal(3, after.GetInt("Unlocked_Level"));
+    }
+
+    [SkippableFact]
+    public void The_demo_stops_after_the_frames_asked_for_and_leaves_the_childs_progress_unwritten()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        var data = Path.Combine(dir, "data");
+        var shot = Path.Combine(dir, "demo.png");
+        var result = GameProcess.Run(new[] { "--demo", "--frames", "400", "--screenshot", shot, "--data-dir", data, "--mute" });
+
+        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.DoesNotContain("] error:", result.Error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(data, "preferences.json")), "the demo wrote the child's progress file");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.True(DistinctColours(bitmap) > 20, "the picture is nearly blank");
     }
 
     [SkippableFact]

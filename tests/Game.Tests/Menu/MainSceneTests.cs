@@ -173,6 +173,21 @@ public class MainSceneTests
         Assert.True(s.Host.Audio.IsClipPlaying("music-menu"));
     }
 
+    [Theory]
+    [InlineData("Row0", "voice/en/how-to-play-start")]
+    [InlineData("Row1", "voice/en/how-to-play-pictures")]
+    [InlineData("Row2", "voice/en/how-to-play-padlock")]
+    [InlineData("Row3", "voice/en/how-to-play-arrow-house")]
+    public void EachRowOfHowToPlaySaysItsLineWhenPressed(string row, string line)
+    {
+        var s = new MenuScene();
+        s.Host.Click(s.Button("InstructionsButton"));
+        s.Host.Audio.Played.Clear();
+        s.Host.Click(MenuScene.ButtonIn(s.Menu.instructionMenu!, row));
+        Assert.Contains(line, s.Host.Audio.Played);
+        Assert.True(s.Menu.instructionMenu!.ActiveSelf);
+    }
+
     [Fact]
     public void TheInstructionsAreReadAloudEachTimeTheyOpen()
     {
@@ -180,7 +195,7 @@ public class MainSceneTests
         for (int i = 1; i <= 2; i++)
         {
             s.Host.Click(s.Button("InstructionsButton"));
-            Assert.Equal(i, s.Host.Audio.Played.Count(p => p == "voice/en/menu-instructions"));
+            Assert.Equal(i, s.Host.Audio.Played.Count(p => p == "voice/en/how-to-play"));
             s.Host.Click(MenuScene.ButtonIn(s.Menu.instructionMenu!, "CloseButton"));
             Assert.False(s.Menu.instructionMenu!.ActiveSelf);
         }

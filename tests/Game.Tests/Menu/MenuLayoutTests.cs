@@ -1,5 +1,6 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Tests.Menu;
@@ -10,7 +11,10 @@ namespace LittleScholar.Game.Tests.Menu;
 /// </summary>
 public class MenuLayoutTests
 {
-    private static readonly (int W, int H)[] Screens = { (1280, 720), (1024, 768), (1920, 1080), (2560, 1080), (1280, 1024), (1080, 1920) };
+    private static readonly (int W, int H)[] Screens = { (1280, 720), (1024, 768), (800, 600), (1920, 1080), (2560, 1080), (1280, 1024), (1080, 1920) };
+
+    /// <summary>The default window, a 4:3 one and the smallest window the game allows.</summary>
+    private static readonly (int W, int H)[] SectionWindows = { (1280, 720), (1024, 768), (800, 600) };
 
     private static readonly string[] States =
     {
@@ -48,19 +52,93 @@ public class MenuLayoutTests
                 Assert.True(TextFits(label, r, el.Scale), $"{state} at {width}x{height}: the text of '{Path(el.Object)}' does not fit its box");
         }
 
+        AssertPressable(s, screen, $"{state} at {width}x{height}");
+        AssertNoButtonCoversText(s, tree, $"{state} at {width}x{height}");
+    }
+
+    /// <summary>No button lies over a text of its own panel that is not its own (a close button over the panel's words).</summary>
+    private static void AssertNoButtonCoversText(MenuScene s, UiTree tree, string where)
+    {
+        var pressable = new List<PressableButton>();
+        new PressableButtons().Collect(s.Host.Context, pressable);
+        foreach (var el in tree.Elements)
+        {
+            if (el.Object.GetComponent<Label>() is not { } label || label.Text.Length == 0) continue;
+            foreach (var p in pressable)
+            {
+                if (IsWithin(el.Object, p.Button.SceneObject) || TopPanel(el.Object) != TopPanel(p.Button.SceneObject)) continue;
+                var r = el.ScreenRect;
+                bool overlap = r.X < p.Rect.XMax && p.Rect.X < r.XMax && r.Y < p.Rect.YMax && p.Rect.Y < r.YMax;
+                Assert.False(overlap, $"{where}: '{Path(p.Button.SceneObject)}' lies over the text of '{Path(el.Object)}'");
+            }
+        }
+    }
+
+    /// <summary>The panel or overlay an element belongs to: its ancestor right under a canvas.</summary>
+    private static SceneObject TopPanel(SceneObject obj)
+    {
+        var o = obj;
+        while (o.Transform.Parent?.SceneObject is { } parent && parent.GetComponent<Canvas>() is null) o = parent;
+        return o;
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.Transform.Parent?.SceneObject)
+            if (o == ancestor) return true;
+        return false;
+    }
+
+    public static TheoryData<int, int, string> SectionCases()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in SectionWindows)
+            foreach (var section in MenuFixture.Sections) data.Add(w, h, section);
+        return data;
+    }
+
+    /// <summary>
+    /// Every screen of a section (its cards, each page of its games, the win page, the game-over window), with
+    /// the corner buttons over it: what a child can press lies inside the window, overlaps nothing else it can
+    /// press and is big enough. Pictures that fly in from outside the window (the win page's balloons) are free
+    /// to start beyond its edge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SectionCases))]
+    public void EveryScreenOfEverySectionCanBePressedWithoutMisses(int width, int height, string section)
+    {
+        var screen = new ScreenInfo(width, height);
+        var s = new MenuScene(3, screen);
+        s.Menu.OnClickPLay();
+        s.Host.Click(s.Find("Tile-" + section).RequireComponent<Button>());
+        var panel = s.Section(section);
+        foreach (var page in SectionScreens.Of(panel))
+        {
+            SectionScreens.Show(panel, page);
+            s.Host.Step(2);
+            AssertPressable(s, screen, $"{section}/{page.Name} at {width}x{height}");
+        }
+    }
+
+    private static void AssertPressable(MenuScene s, ScreenInfo screen, string where)
+    {
+        const float tolerance = 0.5f;
         var pressable = new List<PressableButton>();
         new PressableButtons().Collect(s.Host.Context, pressable);
         Assert.NotEmpty(pressable);
         for (int i = 0; i < pressable.Count; i++)
         {
             var a = pressable[i];
+            var r = a.Rect;
+            Assert.True(r.X >= -tolerance && r.Y >= -tolerance && r.XMax <= screen.Width + tolerance && r.YMax <= screen.Height + tolerance,
+                $"{where}: '{Path(a.Button.SceneObject)}' at {r} is not inside the window");
             float minSide = MinSide(a.Button) * Canvas.ScaleFor(screen) - tolerance;
-            Assert.True(a.Rect.Width >= minSide && a.Rect.Height >= minSide, $"{state}: '{Path(a.Button.SceneObject)}' is too small to press");
+            Assert.True(r.Width >= minSide && r.Height >= minSide, $"{where}: '{Path(a.Button.SceneObject)}' is too small to press");
             for (int j = i + 1; j < pressable.Count; j++)
             {
                 var b = pressable[j];
-                bool overlap = a.Rect.X < b.Rect.XMax && b.Rect.X < a.Rect.XMax && a.Rect.Y < b.Rect.YMax && b.Rect.Y < a.Rect.YMax;
-                Assert.False(overlap, $"{state} at {width}x{height}: '{Path(a.Button.SceneObject)}' overlaps '{Path(b.Button.SceneObject)}'");
+                bool overlap = r.X < b.Rect.XMax && b.Rect.X < r.XMax && r.Y < b.Rect.YMax && b.Rect.Y < r.YMax;
+                Assert.False(overlap, $"{where}: '{Path(a.Button.SceneObject)}' overlaps '{Path(b.Button.SceneObject)}'");
             }
         }
     }

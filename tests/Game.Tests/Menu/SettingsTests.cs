@@ -87,4 +87,31 @@ public class SettingsTests
         Assert.True(f.Audio.IsPlaying);
         Assert.Equal(new[] { "Sound=off", "Sound=on", "Sound=on" }, f.Preferences.Writes);
     }
+
+    /// <summary>In the menu, the panel opens with the choice in force marked, and marks a change made in it when it opens again.</summary>
+    [Theory]
+    [InlineData(null, "SoundOnButton")]
+    [InlineData("on", "SoundOnButton")]
+    [InlineData("off", "SoundOffButton")]
+    public void TheSettingsPanelOpensWithTheChoiceInForceMarked(string? stored, string marked)
+    {
+        var s = new MenuScene(store: p => { if (stored is not null) p.Strings[PreferenceKeys.Sound] = stored; });
+        s.Host.Click(s.Button("SettingsButton"));
+        AssertMarked(s, marked);
+
+        var other = marked == "SoundOnButton" ? "SoundOffButton" : "SoundOnButton";
+        s.Host.Click(s.Button(other));
+        s.Host.Click(MenuScene.ButtonIn(s.Menu.settingsMenu!, "CloseButton"));
+        s.Host.Click(s.Button("SettingsButton"));
+        AssertMarked(s, other);
+    }
+
+    private static void AssertMarked(MenuScene s, string marked)
+    {
+        foreach (var name in new[] { "SoundOnButton", "SoundOffButton" })
+        {
+            bool ticked = s.Button(name).Image!.Sprite!.Name == LittleScholar.Game.Content.Tables.PictureIds.CheckMark;
+            Assert.True(ticked == (name == marked), $"{name} is {(ticked ? "" : "not ")}ticked");
+        }
+    }
 }

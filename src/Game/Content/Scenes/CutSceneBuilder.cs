@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.Rendering;
+using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes.Story;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
@@ -14,7 +15,8 @@ namespace LittleScholar.Game.Content.Scenes;
 /// The story scene: the scene loader, the story camera, the skip button and the four story parts, chained
 /// opening, street, school gate, classroom. Only the opening is shown at the start (by the controller).
 /// The camera shows 10 world units from top to bottom (orthographic size 5), the size the street's zoom
-/// comes back to; its picture is cropped to fill the window.
+/// comes back to; its picture is cropped to fill the window, and in a window narrower than the picture it
+/// slides to keep the figures in view. Space or Enter presses the story's button that is up.
 /// </summary>
 public static class CutSceneBuilder
 {
@@ -56,5 +58,26 @@ public static class CutSceneBuilder
 
         controller.part1 = opening.GameObject;
         controller.skipBtn = skip.SceneObject;
+
+        controller.SceneObject.AddComponent(new StoryKeys
+        {
+            storyButtons = [Named(opening.GameObject, "LetsGo").RequireComponent<Button>(), Named(classroom.GameObject, "StartButton").RequireComponent<Button>()],
+            storyTargets = [Named(gate.GameObject, "DoorHotspot").RequireComponent<TapTarget>()],
+            skip = skip,
+        });
+        cameraObject.AddComponent(new KeepFiguresInFrame
+        {
+            pictureHalfWidth = CameraSize * 16f / 9f,
+            figures =
+            [
+                Named(opening.GameObject, "MituWalking"), Named(opening.GameObject, "Mitu"),
+                Named(street.GameObject, "MituWaving"), Named(street.GameObject, "Mitu"), Named(street.GameObject, "Nurse"),
+                Named(gate.GameObject, "DoorHotspot"), Named(gate.GameObject, "Mitu"),
+                Named(classroom.GameObject, "Mitu"), Named(classroom.GameObject, "Teacher"),
+            ],
+        });
     }
+
+    private static SceneObject Named(SceneObject part, string name) =>
+        part.FindChild(name) ?? throw new InvalidOperationException($"The story part '{part.Name}' has no '{name}'.");
 }

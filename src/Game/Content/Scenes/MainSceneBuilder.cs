@@ -11,8 +11,10 @@ namespace LittleScholar.Game.Content.Scenes;
 /// The main menu scene. One canvas, drawn in this order (later on top): the main menu, the level menu, the
 /// seven section panels, the corner bar with the exit and home buttons, the instructions, about, settings and
 /// exit overlays, and the locked message. Over that canvas, on its own, the grown-up check. The ads and their
-/// placement sit on their own object. The home button (<c>menuBtn</c>) reloads the scene: it also shows inside
-/// sections, where only a reload puts everything back in its place.
+/// placement sit on their own object. The corners follow one rule (<see cref="MenuCorners"/>): the back arrow
+/// top left, and top right the exit door on the main menu, the home button (<c>menuBtn</c>) everywhere else.
+/// The home button reloads the scene: it also shows inside sections, where only a reload puts everything back
+/// in its place.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -27,13 +29,14 @@ public static class MainSceneBuilder
         var menu = root.AddComponent<MenuHandler>();
         root.AddComponent<FocusNavigator>();
         var escape = root.AddComponent<MenuEscape>();
+        var cornerRule = root.AddComponent<MenuCorners>();
         root.AddComponent(new UiPressSound { clip = art.Tap });
 
         // The music's player comes first on its object, so a stored "off" stops it after it started on load.
         var musicObj = scene.Create("MenuMusic");
         var music = musicObj.AddComponent(new AudioSource { Clip = art.Music, Loop = true, PlayOnLoad = true, Volume = 0.45f });
         var settings = musicObj.AddComponent(new Settings { audio = music });
-        var kit = new MenuKit(scene, art, menu, speaker, grownUp);
+        var kit = new MenuKit(scene, art, menu, speaker, grownUp, cornerRule);
         var ads = MenuAds.Create(kit);
 
         menu.mainMenu = MainMenuPanel.Build(kit, canvas);
@@ -45,8 +48,8 @@ public static class MainSceneBuilder
         exitBtn.AddListener(menu.OnClickExit);
         var menuBtn = MenuWidgets.CornerButton(corners, "MenuButton", art.House, UiKit.TopRight, Theme.Ocean);
         menuBtn.AddListener(menu.OnClickMenu);
-        menu.exitBtn = exitBtn.SceneObject;
-        menu.menuBtn = menuBtn.SceneObject;
+        menu.exitBtn = cornerRule.exitBtn = exitBtn.SceneObject;
+        menu.menuBtn = cornerRule.menuBtn = menuBtn.SceneObject;
 
         menu.instructionMenu = InstructionsPanel.Build(kit, canvas, out var instructionsClose);
         menu.aboutMenu = AboutPanel.Build(kit, canvas, out var aboutClose);

@@ -44,8 +44,12 @@ public static class SoundIds
     public const string LockFinishAbcBn = "voice/bn/bn-lock-finish-abc";
     public const string LockFinishNumbersOrBengaliLettersBn = "voice/bn/bn-lock-finish-123-or-bengali-letters";
     public const string LockFinishBengaliNumbersEn = "voice/en/lock-finish-bengali-numbers";
-    public const string InstructionsEn = "voice/en/menu-instructions";
-    public const string InstructionsBn = "voice/bn/bn-menu-instructions";
+    /// <summary>How to play, all of it, and each of its four rows on its own.</summary>
+    public const string HowToPlayEn = "voice/en/how-to-play";
+    public const string HowToPlayStartEn = "voice/en/how-to-play-start";
+    public const string HowToPlayPicturesEn = "voice/en/how-to-play-pictures";
+    public const string HowToPlayPadlockEn = "voice/en/how-to-play-padlock";
+    public const string HowToPlayArrowHouseEn = "voice/en/how-to-play-arrow-house";
     public const string SoundOnEn = "voice/en/menu-sound-on";
     public const string SoundOnBn = "voice/bn/bn-menu-sound-on";
     public const string SoundOffEn = "voice/en/menu-sound-off";

@@ -16,14 +16,18 @@ public static class Theme
     public static readonly Color Ink = Color.FromHex("#2B2340");
     public static readonly Color Shade = new(0.1f, 0.08f, 0.2f, 0.55f);
 
-    /// <summary>The smallest side of anything a child presses, in reference units.</summary>
+    /// <summary>
+    /// The smallest side of anything a child presses, in reference units: 75 px at 1024x768, 58 px in the
+    /// smallest window the game allows (800x600, where a reference unit is 0.417 px).
+    /// </summary>
     public const float MinTouch = 140;
 
     /// <summary>
     /// The smallest side of a button in a grid that must hold many at once (the 50 Bengali letter cards), where
-    /// <see cref="MinTouch"/> cannot fit; such a grid declares its smaller cell size.
+    /// <see cref="MinTouch"/> cannot fit; such a grid declares its smaller cell size. It is still 48 px (9 mm
+    /// on a 96-dpi screen) in the smallest window, 62 px at 1024x768.
     /// </summary>
-    public const float MinGridTouch = 90;
+    public const float MinGridTouch = 116;
     public const float TitleSize = 110;
     public const float HeadingSize = 72;
     public const float BodySize = 48;

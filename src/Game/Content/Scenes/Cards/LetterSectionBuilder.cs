@@ -20,23 +20,24 @@ public static class LetterSectionBuilder
 {
     private const float GridMargin = 50;
     private const float GridDrop = 100;
-    private const float DisplayY = 0.33f;
-    private const float PictureY = 0.645f;
 
     /// <summary>
-    /// Sizes of one set's layout. The 26 cards get buttons of full touch size in four rows of seven; the 50 need
-    /// six rows of nine smaller ones. Both grids stay clear of the top corners. The gaps and the grid's margins leave room for the selected button's
-    /// enlargement (by half, a quarter on each side), so it never covers its neighbours or leaves the screen.
-    /// The stage (display and the two pictures <see cref="Spread"/> either side of its centre) sits in the room
-    /// left of the grid. A caption is narrower than the distance between the pictures' centres (twice
-    /// <see cref="Spread"/>), so the two captions keep a gap and long words shrink rather than run together.
+    /// Sizes and places of one set's layout. The 26 cards get buttons of full touch size in four rows of seven at
+    /// the right, clear of the top corners, and the stage (display and the two pictures <see cref="Spread"/>
+    /// either side of its centre) in the room left of the grid. The 50 need more buttons than that room holds at
+    /// a size a small finger hits even in the smallest window, so they fill the bottom of the panel, four rows
+    /// of thirteen across its whole width, under a stage laid out in a row: picture, display, picture. The gaps
+    /// and the grid's margins leave room for the selected button's enlargement (by half, a quarter on each
+    /// side), so it never covers its neighbours or leaves the screen. A caption is narrower than the distance
+    /// between the centres of a picture and its neighbour, so captions keep a gap and long words shrink rather
+    /// than run together.
     /// </summary>
     private sealed record Layout(int Columns, float Cell, float Spacing, float ButtonFont,
-        Vector2 Display, float DisplayFont, float Picture, float Spread, float CaptionWidth)
+        Vector2 Display, float DisplayFont, float Picture, float Spread, float CaptionWidth, bool GridBelow)
     {
         public static Layout For(int count) => count <= 30
-            ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(400, 280), 190, 280, 165, 290)
-            : new Layout(9, Theme.MinGridTouch, 24, 58, new Vector2(560, 280), 220, 320, 230, 420);
+            ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(400, 280), 190, 280, 165, 290, GridBelow: false)
+            : new Layout(13, Theme.MinGridTouch, 29, 76, new Vector2(560, 280), 220, 280, 520, 440, GridBelow: true);
 
         public Vector2 GridSize(int count)
         {
@@ -44,8 +45,26 @@ public static class LetterSectionBuilder
             return new Vector2(Columns * Cell + (Columns - 1) * Spacing, rows * Cell + (rows - 1) * Spacing);
         }
 
+        /// <summary>Where the display sits: anchor and offset in the panel.</summary>
+        public (Vector2 Anchor, Vector2 Offset) DisplayPlace(int count) => GridBelow
+            ? (UiKit.Top, new Vector2(0, StageRowY))
+            : (new Vector2(0, 0.33f), new Vector2(StageCentre(count), 0));
+
+        /// <summary>Where picture <paramref name="side"/> (-1 left, +1 right) sits: anchor and offset in the panel.</summary>
+        public (Vector2 Anchor, Vector2 Offset) PicturePlace(int count, int side) => GridBelow
+            ? (UiKit.Top, new Vector2(side * Spread, StageRowY))
+            : (new Vector2(0, 0.645f), new Vector2(StageCentre(count) + side * Spread, 0));
+
+        /// <summary>The grid's anchor, size and offset (its pivot is its anchor).</summary>
+        public (Vector2 Anchor, Vector2 Offset) GridPlace() => GridBelow
+            ? (UiKit.Bottom, new Vector2(0, -(Spacing + 12)))
+            : (new Vector2(1, 0.5f), new Vector2(-GridMargin, GridDrop));
+
+        /// <summary>Centre height of the stage row over a bottom grid: its pictures' captions end above the grid.</summary>
+        private const float StageRowY = 190;
+
         /// <summary>Distance of the stage's centre from the panel's left edge, in reference units.</summary>
-        public float StageCentre(int count) => (Canvas.ReferenceSize.X - GridMargin - GridSize(count).X - 20) / 2;
+        private float StageCentre(int count) => (Canvas.ReferenceSize.X - GridMargin - GridSize(count).X - 20) / 2;
     }
 
     public static Words Build(SceneObject panel, IReadOnlyList<LetterCard> cards, int gameIndex, int unlockedLevel, Action goBack, QuizLanguage language)
@@ -76,7 +95,6 @@ public static class LetterSectionBuilder
         var voices = scene.Create("Voices", cardPanel);
         var locked = voices.AddComponent(new AudioSource { Clip = scene.Sound(SoundIds.Locked) });
         var layout = Layout.For(count);
-        float centre = layout.StageCentre(count);
         var grid = ButtonGrid(cardPanel, count, layout);
         for (int k = 0; k < count; k++)
         {
@@ -86,9 +104,9 @@ public static class LetterSectionBuilder
             words.word3AudioSources[k] = Voice(voices, card.Word1.Voice);
             words.word4AudioSources[k] = Voice(voices, card.Word2.Voice);
 
-            words.word[k] = Display(cardPanel, card, k, layout, centre);
-            (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, layout, centre - layout.Spread, words.word3AudioSources[k]);
-            (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, layout, centre + layout.Spread, words.word4AudioSources[k]);
+            words.word[k] = Display(cardPanel, card, k, layout.DisplayPlace(count), layout);
+            (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, layout, layout.PicturePlace(count, -1), words.word3AudioSources[k]);
+            (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, layout, layout.PicturePlace(count, +1), words.word4AudioSources[k]);
 
             var size = new Vector2(layout.Cell, layout.Cell);
             var button = UiKit.Button(grid, "Card " + (k + 1), UiKit.Center, size, CardColors.For(k), caption: card.Letter, captionSize: layout.ButtonFont);
@@ -105,19 +123,19 @@ public static class LetterSectionBuilder
         return words;
     }
 
-    /// <summary>The grid of card buttons at the panel's right edge.</summary>
+    /// <summary>The grid of card buttons, at the panel's right edge or along its bottom.</summary>
     private static SceneObject ButtonGrid(SceneObject parent, int count, Layout layout)
     {
         var obj = parent.Scene.Create("Buttons", parent);
-        // Centred in the room under the top corners, where the back and home buttons sit.
-        obj.AddComponent<RectTransform>().Place(new Vector2(1, 0.5f), layout.GridSize(count), new Vector2(-GridMargin, GridDrop));
+        var (anchor, offset) = layout.GridPlace();
+        obj.AddComponent<RectTransform>().Place(anchor, layout.GridSize(count), offset);
         obj.AddComponent(new GridLayout { CellSize = new Vector2(layout.Cell, layout.Cell), Spacing = new Vector2(layout.Spacing, layout.Spacing), Columns = layout.Columns });
         return obj;
     }
 
-    private static SceneObject Display(SceneObject parent, LetterCard card, int k, Layout layout, float centre)
+    private static SceneObject Display(SceneObject parent, LetterCard card, int k, (Vector2 Anchor, Vector2 Offset) place, Layout layout)
     {
-        var display = UiKit.Card(parent, "Letter " + (k + 1), new Vector2(0, DisplayY), layout.Display, Color.White, new Vector2(centre, 0));
+        var display = UiKit.Card(parent, "Letter " + (k + 1), place.Anchor, layout.Display, Color.White, place.Offset);
         UiKit.Label(display, "Text", card.Display, layout.DisplayFont, UiKit.Center, layout.Display - new Vector2(40, 20), color: CardColors.For(k), bold: true);
         display.SetActive(false);
         return display;
@@ -127,11 +145,11 @@ public static class LetterSectionBuilder
     /// A picture with its caption as a child, which is put away whenever the picture is hidden. Pressed, it says
     /// its word again through the card's own <paramref name="voice"/>.
     /// </summary>
-    private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, Layout layout, float x, AudioSource voice)
+    private static (SceneObject Picture, SceneObject Caption) Picture(SceneObject parent, WordPicture word, int k, Layout layout, (Vector2 Anchor, Vector2 Offset) place, AudioSource voice)
     {
         var scene = parent.Scene;
         var side = new Vector2(layout.Picture, layout.Picture);
-        var picture = UiKit.Card(parent, "Picture " + word.Picture, new Vector2(0, PictureY), side, Color.White, new Vector2(x, 0));
+        var picture = UiKit.Card(parent, "Picture " + word.Picture, place.Anchor, side, Color.White, place.Offset);
         picture.AddComponent(new Button { Image = picture.GetComponent<Image>() }).AddListener(voice.Play);
         UiKit.Picture(picture, "Image", scene.Picture(word.Picture), UiKit.Center, side - new Vector2(60, 60));
         var caption = UiKit.Label(picture, "Caption", word.Caption, 76, new Vector2(0.5f, 1.2f), new Vector2(layout.CaptionWidth, 110), color: CardColors.For(k), bold: true).SceneObject;

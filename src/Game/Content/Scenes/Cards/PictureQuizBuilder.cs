@@ -127,7 +127,7 @@ public static class PictureQuizBuilder
         Twinkles(win);
         var text = UiKit.Label(win, "WellDone", language.WinText, Theme.TitleSize, new Vector2(0.5f, 0.74f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
-        var home = UiKit.Button(win, "Menu", new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.Home), language.Menu);
+        var home = UiKit.Button(win, "Menu", new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.BackArrow), language.Menu);
         home.AddListener(goBack);
         return win;
     }
@@ -150,11 +150,12 @@ public static class PictureQuizBuilder
         var scene = games.Scene;
         var window = UiKit.Panel(games, "GameOver", Theme.Shade, active: false);
         window.AddComponent(new VoiceOnShow { voice = Sound(window, language.TimeUpVoice), delay = 0.8f });
-        var card = UiKit.Card(window, "Card", UiKit.Center, new Vector2(960, 700), Theme.Cream);
+        var card = UiKit.Card(window, "Card", UiKit.Center, new Vector2(1080, 700), Theme.Cream);
         UiKit.Picture(card, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.5f, 0.26f), new Vector2(240, 240));
         UiKit.Label(card, "TimeUp", language.TimeUp, Theme.HeadingSize, new Vector2(0.5f, 0.53f), new Vector2(880, 110), bold: true);
-        UiKit.Button(card, "Retry", new Vector2(0.3f, 0.8f), new Vector2(380, 190), Theme.Leaf, scene.Picture(PictureIds.Play), language.Again);
-        var home = UiKit.Button(card, "Menu", new Vector2(0.7f, 0.8f), new Vector2(380, 190), Theme.Ocean, scene.Picture(PictureIds.Home), language.Menu);
+        // A wide gap between the two, so a small finger aiming at one never lands on the other.
+        UiKit.Button(card, "Retry", new Vector2(0.28f, 0.8f), new Vector2(380, 190), Theme.Leaf, scene.Picture(PictureIds.Play), language.Again);
+        var home = UiKit.Button(card, "Menu", new Vector2(0.72f, 0.8f), new Vector2(380, 190), Theme.Ocean, scene.Picture(PictureIds.BackArrow), language.Menu);
         home.AddListener(goBack);
         return window;
     }

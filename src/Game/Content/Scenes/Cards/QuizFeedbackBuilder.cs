@@ -23,6 +23,12 @@ public static class QuizFeedbackBuilder
         var holder = UiKit.Group(games, "Feedback");
         var speaker = holder.AddComponent<AudioSource>();
 
+        // While the burst plays, the next page waits under a veil of the backdrop's sky, so the praised
+        // picture is not seen among the next question's pictures.
+        var veilObject = UiKit.Group(holder, "Veil");
+        var veil = veilObject.AddComponent(new Image { Sprite = UiKit.PlainShape, Color = Theme.Sky, PreserveAspect = false, RaycastTarget = false });
+        veilObject.SetActive(false);
+
         var burstObject = scene.Create("Burst", holder);
         burstObject.AddComponent<RectTransform>();
         var glow = Fraction(burstObject, "Glow", 0.5f, 0.5f, 1.15f, UiKit.CircleShape);
@@ -33,7 +39,7 @@ public static class QuizFeedbackBuilder
         var sparkle = scene.Picture(PictureIds.Sparkles);
         for (int k = 0; k < StarCount; k++)
             stars[k] = UiKit.Picture(burstObject, "Star", sparkle, UiKit.Center, new Vector2(120, 120));
-        var burst = burstObject.AddComponent(new PickBurst { picture = picture, glow = glow, tick = tick, stars = stars });
+        var burst = burstObject.AddComponent(new PickBurst { picture = picture, glow = glow, tick = tick, stars = stars, veil = veil });
         burstObject.SetActive(false);
 
         return holder.AddComponent(new QuizFeedback

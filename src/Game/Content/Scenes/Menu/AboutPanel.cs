@@ -17,11 +17,12 @@ public static class AboutPanel
 
     public static SceneObject Build(MenuKit kit, SceneObject canvas, out Button close)
     {
-        var overlay = MenuWidgets.Overlay(canvas, "About", new Vector2(1400, 880), "About", out var card);
-        var text = UiKit.Label(card, "Credits", Credits, 40, new Vector2(0.5f, 0.42f), new Vector2(1240, 420));
+        // The credits start under the close button's corner, so the two never meet.
+        var overlay = MenuWidgets.Overlay(canvas, "About", new Vector2(1400, 960), "About", out var card);
+        var text = UiKit.Label(card, "Credits", Credits, 40, new Vector2(0.5f, 0.448f), new Vector2(1240, 380));
         text.Align = TextAlign.Left;
-        MenuWidgets.GrownUpNote(card, "Grown-ups: press a button and answer a question.", new Vector2(0.5f, 0.7f), 1000);
-        var foot = new Vector2(0.5f, 0.855f);
+        MenuWidgets.GrownUpNote(card, "Grown-ups: press a button and answer a question.", new Vector2(0.5f, 0.72f), 1000);
+        var foot = new Vector2(0.5f, 0.87f);
         MenuWidgets.GrownUpButton(kit, card, "SeeMoreButton", foot, new Vector2(420, 190), Theme.Ocean, kit.Art.Star, "More games", kit.Menu.OnClickSeeMore, new Vector2(-260, 0));
         MenuWidgets.GrownUpButton(kit, card, "PolicyButton", foot, new Vector2(420, 190), Theme.Grape, kit.Art.Info, "Privacy", kit.Menu.OnClickPolicy, new Vector2(260, 0));
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));

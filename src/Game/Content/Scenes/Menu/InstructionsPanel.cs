@@ -2,21 +2,39 @@ using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
-/// <summary>How to play, in pictures with short lines, read aloud each time the panel opens.</summary>
+/// <summary>
+/// How to play, for a child who cannot read yet: four rows, each showing the very thing it is about as the
+/// child meets it in the game (the green Play button, a picture tile, a locked tile, the back arrow and the
+/// house), with a short line beside it. All four are read aloud each time the panel opens, and a row says its
+/// own line again when pressed.
+/// </summary>
 public static class InstructionsPanel
 {
+    private static readonly Vector2 RowSize = new(1300, Theme.MinTouch);
+    private const float TextLeft = 290;
+    private const float FirstRowY = 0.345f;
+    private const float RowStep = 0.178f;
+
     public static SceneObject Build(MenuKit kit, SceneObject canvas, out Button close)
     {
         var art = kit.Art;
-        var overlay = MenuWidgets.Overlay(canvas, "Instructions", new Vector2(1400, 880), "How to play", out var card);
-        Row(card, 0, art.Play, "Tap Play to start.");
-        Row(card, 1, art.Letters, "Tap a picture to hear its name. Say it too!");
-        Row(card, 2, art.Padlock, "A padlock? Keep playing to open it.");
-        Row(card, 3, art.BackArrow, "The arrow goes back. The house goes home.");
+        var scene = kit.Scene;
+        var overlay = MenuWidgets.Overlay(canvas, "Instructions", new Vector2(1500, 880), "How to play", out var card);
+
+        var play = Row(kit, card, 0, "Tap Play to start.", scene.Sound(SoundIds.HowToPlayStartEn));
+        Sample(play, "Play", new Vector2(180, 110), Theme.Leaf, art.Play);
+        var pictures = Row(kit, card, 1, "Tap a picture to hear its name. Say it too!", scene.Sound(SoundIds.HowToPlayPicturesEn));
+        Sample(pictures, "Tile", new Vector2(120, 116), Theme.Coral, art.Letters);
+        var padlock = Row(kit, card, 2, "A padlock? Keep playing to open it.", scene.Sound(SoundIds.HowToPlayPadlockEn));
+        Sample(padlock, "LockedTile", new Vector2(120, 116), Theme.Shade, art.Padlock);
+        var corners = Row(kit, card, 3, "The arrow goes back. The house goes home.", scene.Sound(SoundIds.HowToPlayArrowHouseEn));
+        Sample(corners, "Arrow", new Vector2(110, 110), Theme.Ocean, art.BackArrow, round: true, x: 80);
+        Sample(corners, "House", new Vector2(110, 110), Theme.Ocean, art.House, round: true, x: 200);
         close = MenuWidgets.CloseButton(kit, card, kit.Menu.onClickExitInstruction);
 
         var voice = overlay.AddComponent<AudioSource>();
@@ -25,11 +43,24 @@ public static class InstructionsPanel
         return overlay;
     }
 
-    private static void Row(SceneObject card, int index, Sprite picture, string text)
+    /// <summary>A row: a wide pale button that says its line when pressed, its line of text at the right.</summary>
+    private static SceneObject Row(MenuKit kit, SceneObject card, int index, string text, AudioClip line)
     {
-        float y = 0.33f + index * 0.18f;
-        UiKit.Picture(card, "Picture" + index, picture, new Vector2(0.13f, y), new Vector2(140, 140));
-        var line = UiKit.Label(card, "Line" + index, text, 50, new Vector2(0.57f, y), new Vector2(1080, 140));
-        line.Align = TextAlign.Left;
+        var button = UiKit.Button(card, "Row" + index, new Vector2(0.5f, FirstRowY + index * RowStep), RowSize, Color.White);
+        float width = RowSize.X - TextLeft - 30;
+        var label = UiKit.Label(button.SceneObject, "Line", text, 46, new Vector2(0, 0.5f), new Vector2(width, RowSize.Y - 20), new Vector2(TextLeft + width / 2, 0));
+        label.Align = TextAlign.Left;
+        kit.Voice(button, line);
+        return button.SceneObject;
+    }
+
+    /// <summary>A small copy of what the row is about, at its left end; it takes no presses of its own.</summary>
+    private static void Sample(SceneObject row, string name, Vector2 size, Color color, Sprite icon, bool round = false, float x = 140)
+    {
+        var sample = UiKit.Card(row, name, new Vector2(0, 0.5f), size, color, new Vector2(x, 0));
+        var image = sample.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        if (round) image.Sprite = UiKit.CircleShape;
+        UiKit.Picture(sample, "Icon", icon, UiKit.Center, new Vector2(size.Y * 0.72f, size.Y * 0.72f));
     }
 }

@@ -51,6 +51,7 @@ public static class LevelMenuPanel
 
         back = MenuWidgets.CornerButton(panel, "BackButton", kit.Art.BackArrow, UiKit.TopLeft, Theme.Ocean);
         back.AddListener(kit.Menu.OnClickMenu2);
+        back.AddListener(kit.Corners.ShowExit);
         return panel;
     }
 

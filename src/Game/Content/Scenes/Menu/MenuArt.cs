@@ -39,7 +39,7 @@ public sealed class MenuArt
         Locked = scene.Sound(SoundIds.Locked);
         LetsPlay = scene.Sound(SoundIds.LetsPlayEn);
         NotYet = scene.Sound(SoundIds.NotYetEn);
-        Instructions = scene.Sound(SoundIds.InstructionsEn);
+        Instructions = scene.Sound(SoundIds.HowToPlayEn);
         SoundOn = scene.Sound(SoundIds.SoundOnEn);
         SoundOff = scene.Sound(SoundIds.SoundOffEn);
         AskGrownUp = scene.Sound(SoundIds.AskGrownUpEn);

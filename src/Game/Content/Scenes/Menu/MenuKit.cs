@@ -6,10 +6,10 @@ using LittleScholar.Game.Shell;
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
-/// What every part of the main menu's builder shares: the scene, its art, the menu, the speaker and the grown-up
-/// check that stands in front of every way out.
+/// What every part of the main menu's builder shares: the scene, its art, the menu, the speaker, the grown-up
+/// check that stands in front of every way out and the corners' rule (exit door or home button).
 /// </summary>
-public sealed record MenuKit(Scene Scene, MenuArt Art, MenuHandler Menu, AudioSource Speaker, GrownUpCheck GrownUp)
+public sealed record MenuKit(Scene Scene, MenuArt Art, MenuHandler Menu, AudioSource Speaker, GrownUpCheck GrownUp, MenuCorners Corners)
 {
     /// <summary>
     /// Makes <paramref name="button"/> speak <paramref name="line"/> when pressed (after its other listeners); while

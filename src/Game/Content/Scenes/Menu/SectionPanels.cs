@@ -8,7 +8,7 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 /// <summary>
 /// The seven section panels, hidden at first. Each gets its content from <see cref="SectionContent.Fill"/> and,
 /// drawn over that content, a big back arrow in the top-left corner; the back arrow and the content's own way
-/// back do the same: hide the panel, then show the level menu. A panel opened again from the level menu gets its
+/// back do the same: hide the panel, then show the level menu, with the home button in its corner. A panel opened again from the level menu gets its
 /// content built anew (<see cref="FreshSection"/>, through <see cref="Renew"/>), so every section starts afresh.
 /// </summary>
 public static class SectionPanels
@@ -30,6 +30,7 @@ public static class SectionPanels
             {
                 panel.SetActive(false);
                 kit.Menu.OnClickBack();
+                kit.Corners.ShowHome();
             };
             var assets = new List<Asset>();
             using (panel.Scene.Assets.Record(assets)) SectionContent.Fill(section, panel, goBack);

@@ -10,7 +10,7 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// Settings: music on and music off (the buttons of <see cref="Shell.Settings"/>; the chosen one wears a check
-/// mark in its corner, the other an empty circle) and, behind the grown-up check, three buttons for grown-ups:
+/// mark in its corner, the other an empty circle, from the moment the panel opens) and, behind the grown-up check, three buttons for grown-ups:
 /// a fresh start of progress, the ads switch and a rewarded ad to support the game, with a line under them
 /// that tells how the ad went.
 /// </summary>
@@ -26,6 +26,7 @@ public static class SettingsPanel
         settings.offBtn = SoundButton(kit, card, "SoundOffButton", art.SpeakerOff, Theme.Coral, 220, settings.offBtnSprite, art.SoundOff);
         settings.onBtn.AddListener(settings.ClickSoundOn);
         settings.offBtn.AddListener(settings.ClickSoundOff);
+        overlay.AddComponent(new SoundChoiceMarks { settings = settings });
 
         var reset = overlay.AddComponent<MenuReset>();
         MenuWidgets.GrownUpNote(card, "Grown-ups: press and answer a question to start over or to change the ads.", new Vector2(0.5f, 0.6f), 1500);
@@ -48,7 +49,7 @@ public static class SettingsPanel
     /// </summary>
     private static Button SoundButton(MenuKit kit, SceneObject card, string name, Sprite icon, Color color, float x, Sprite mark, AudioClip voice)
     {
-        var obj = UiKit.Card(card, name, new Vector2(0.5f, 0.42f), new Vector2(340, 300), color, new Vector2(x, 0));
+        var obj = UiKit.Card(card, name, new Vector2(0.5f, 0.4f), new Vector2(340, 300), color, new Vector2(x, 0));
         UiKit.Picture(obj, "Icon", icon, UiKit.Center, new Vector2(200, 200));
         var badge = UiKit.Picture(obj, "Mark", mark, UiKit.TopRight, new Vector2(84, 84), new Vector2(-54, 54));
         badge.Color = Color.White;

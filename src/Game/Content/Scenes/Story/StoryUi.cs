@@ -20,13 +20,22 @@ public static class StoryUi
 
     public static SceneObject Canvas(SceneObject part) => UiKit.Canvas(part.Scene, "Words", WordsOrder, part);
 
-    /// <summary>A hidden speech bubble, its top centre at <paramref name="anchor"/> of the screen.</summary>
+    /// <summary>
+    /// Where a bubble at the top sits: left of the middle, so that it ends well before the skip button in the
+    /// top-right corner.
+    /// </summary>
+    public static readonly Vector2 TopBubbleOffset = new(-160, 0);
+
+    /// <summary>
+    /// A hidden speech bubble, its top centre at <paramref name="anchor"/> of the screen; without one, at the top,
+    /// clear of the skip button.
+    /// </summary>
     public static SceneObject Bubble(SceneObject canvas, string name, StoryLine line, Vector2? anchor = null)
     {
         var at = anchor ?? new Vector2(0.5f, 0.04f);
         var scene = canvas.Scene;
         var bubble = scene.Create(name, canvas);
-        bubble.AddComponent<RectTransform>().Place(at, BubbleSize, Vector2.Zero, new Vector2(0.5f, 0f));
+        bubble.AddComponent<RectTransform>().Place(at, BubbleSize, anchor is null ? TopBubbleOffset : Vector2.Zero, new Vector2(0.5f, 0f));
         UiKit.Card(bubble, "Shadow", UiKit.Center, BubbleSize, Theme.Shade, new Vector2(8, 12));
         UiKit.Card(bubble, "Paper", UiKit.Center, BubbleSize, Paper);
         var face = UiKit.Card(bubble, "Face", new Vector2(0f, 0.5f), new Vector2(200, 200), Halo, new Vector2(140, 0));

@@ -1,0 +1,147 @@
+using LittleScholar.Engine;
+using LittleScholar.Engine.Hosting;
+using LittleScholar.Engine.Raylib.Assets;
+using LittleScholar.Engine.Raylib.Rasterizing;
+using LittleScholar.Engine.Raylib.Rendering;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Cards;
+using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Shell;
+using static Raylib_cs.Raylib;
+
+namespace LittleScholar.Bench;
+
+/// <summary>
+/// Pictures of every screen, for a person to look over: screens [folder] [WxH] [name-filter]. It plays the real
+/// "MainScene" headless into each screen of the menu and of every section (progress 3; each section's screens
+/// put up one after another) and the story at a few moments (skip button offered), and draws each with the
+/// game's renderers. One size per run (a second window of one process may fail to open under Xvfb). Needs a
+/// display (xvfb-run).
+/// </summary>
+internal static class Screens
+{
+    private static readonly (string Name, Action<HeadlessHost, MenuHandler> Reach)[] MenuScreens =
+    [
+        ("main", (_, _) => { }),
+        ("main-from-level-menu", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "BackButton")); }),
+        ("level-menu", (h, m) => h.Click(Button(m.mainMenu!, "PlayButton"))),
+        ("level-menu-from-section", (h, m) => { m.OnClickPLay(); m.OnClickDigit(); h.Step(); h.Click(Button(m.digit!, "BackButton")); }),
+        ("instructions", (h, m) => h.Click(Button(m.mainMenu!, "InstructionsButton"))),
+        ("about", (h, m) => h.Click(Button(m.mainMenu!, "AboutButton"))),
+        ("settings", (h, m) => h.Click(Button(m.mainMenu!, "SettingsButton"))),
+        ("exit", (_, m) => m.OnClickExit()),
+    ];
+
+    private static readonly string[] Sections = [SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit,
+        SectionContent.BangleNumber, SectionContent.HumanBody, SectionContent.Puzzle, SectionContent.Search];
+
+    private static readonly double[] StoryMoments = [1.5, 6, 12, 20, 30];
+
+    public static int Run(string folder, string? size, string? filter)
+    {
+        var parts = (size ?? "1280x720").Split('x');
+        int w = int.Parse(parts[0]), h = int.Parse(parts[1]);
+        Directory.CreateDirectory(folder);
+        var paths = AssetPaths.Locate() ?? throw new InvalidOperationException("no assets folder");
+        using var fonts = FontSet.Load(paths.Fonts);
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(w, h, "screens");
+        var queue = new MainThreadQueue();
+        var log = new RecordingLog();
+        using (var workers = new WorkerPool())
+        using (var pictures = new PictureLibrary(paths, queue, workers, log))
+        {
+            var texts = new TextLibrary(new TextRasterizer(fonts));
+            var shapes = new ShapeLibrary();
+            var drawing = new SceneDrawing(pictures, texts, shapes);
+            void Shoot(HeadlessHost host, string name)
+            {
+                if (filter is not null && !name.Contains(filter, StringComparison.Ordinal)) return;
+                PuzzlePages.Save(host, queue, drawing, Path.Combine(folder, $"{w}x{h}-{name}.png"));
+            }
+
+            foreach (var (name, reach) in MenuScreens)
+            {
+                var host = Menu(w, h, out var menu);
+                reach(host, menu);
+                host.Advance(0.5);
+                Shoot(host, name);
+            }
+            foreach (var section in Sections)
+            {
+                var host = Menu(w, h, out var menu);
+                menu.OnClickPLay();
+                host.Step();
+                var panel = host.Scene.Roots.Select(r => r.Name == section ? r : r.FindChild(section)).First(p => p is not null)!;
+                host.Click(host.Scene.Roots.Select(r => r.FindChild("Tile-" + section)).First(t => t is not null)!.RequireComponent<Button>());
+                var screens = SectionScreens.Of(panel);
+                for (int i = 0; i < screens.Count; i++)
+                {
+                    SectionScreens.Show(panel, screens[i]);
+                    host.Advance(screens[i].Name == SectionScreens.Cards ? 4 : 1.5);
+                    Shoot(host, $"{section}-{i + 1:00}-{screens[i].Name.Replace(' ', '-').ToLowerInvariant()}");
+                    if (screens[i].GetComponent<Words>() is { } words) ShootLastCards(host, words, section, Shoot);
+                    if (screens[i].GetComponent<Number>() is { } number)
+                    {
+                        // Zero, the numeral with the longest name.
+                        NumeralSectionBuilder.NumeralHandlers(number)[0]();
+                        host.Advance(4);
+                        Shoot(host, $"{section}-card-0");
+                        SectionScreens.Show(panel, screens[i]);
+                    }
+                }
+            }
+            var story = Host(w, h, skip: true);
+            story.Start(SceneNames.CutScene);
+            double at = 0;
+            foreach (var moment in StoryMoments)
+            {
+                story.Advance(moment - at);
+                at = moment;
+                Shoot(story, $"story-{moment:00.0}s");
+            }
+            pictures.UnloadAll();
+            texts.UnloadAll();
+            shapes.UnloadAll();
+        }
+        CloseWindow();
+        foreach (var line in log.Lines) Console.WriteLine(line);
+        Console.WriteLine($"screens written to {Path.GetFullPath(folder)}");
+        return 0;
+    }
+
+    /// <summary>The last three cards of a letter set (the Bengali set ends in its three lone marks).</summary>
+    private static void ShootLastCards(HeadlessHost host, Words words, string section, Action<HeadlessHost, string> shoot)
+    {
+        var handlers = LetterSectionBuilder.CardHandlers(words).Take(words.buttons.Length).ToList();
+        for (int k = handlers.Count - 3; k < handlers.Count; k++)
+        {
+            handlers[k]();
+            host.Advance(4);
+            shoot(host, $"{section}-card-{k + 1}");
+        }
+        SectionScreens.Show(words.SceneObject.Transform.Parent!.SceneObject, words.SceneObject);
+    }
+
+    private static HeadlessHost Menu(int w, int h, out MenuHandler menu)
+    {
+        var host = Host(w, h, skip: true);
+        host.Start(SceneNames.MainScene);
+        host.Step();
+        menu = host.Context.FindActive<MenuHandler>()!;
+        return host;
+    }
+
+    private static HeadlessHost Host(int w, int h, bool skip)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.Ints[PreferenceKeys.UnlockedLevel] = 3;
+        if (skip) prefs.Ints[PreferenceKeys.SkipButtonShow] = 1;
+        var host = new HeadlessHost(prefs, screen: new ScreenInfo(w, h)) { FailOnError = false };
+        GameScenes.Register(host.Context.Scenes);
+        return host;
+    }
+
+    private static Button Button(SceneObject parent, string name) => parent.FindChild(name)!.RequireComponent<Button>();
+}

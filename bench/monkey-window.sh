@@ -1,0 +1,87 @@
+#!/usr/bin/env bash
+# Random input into the real game window under a virtual display, as a child mashing a touch screen and a
+# keyboard: clicks, holds and drags anywhere, and random keys. Counts what only a grown-up should reach:
+# the game quitting by itself, an outside address handed to the desktop's opener, and progress lowered on
+# disk. Every count must stay 0.
+#
+#   bench/monkey-window.sh [seconds=1800] [seed=1]
+#
+# Needs xvfb, xdotool and a built game (dotnet build -c Release src/App). The game's opener is replaced by a
+# stand-in on PATH that only writes the address down.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+seconds=${1:-1800}
+RANDOM=${2:-1}
+game=src/App/bin/Release/net10.0/LittleScholar
+[ -x "$game" ] || { echo "build the game first: dotnet build -c Release src/App"; exit 2; }
+command -v xdotool >/dev/null && command -v Xvfb >/dev/null || { echo "needs xdotool and Xvfb (apt-get install xdotool xvfb)"; exit 2; }
+
+work=$(mktemp -d)
+display=:$((90 + RANDOM % 50))
+Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
+xvfb=$!
+export DISPLAY=$display
+mkdir -p "$work/bin" "$work/data"
+printf '#!/bin/sh\necho "$@" >> %s/opened\n' "$work" > "$work/bin/xdg-open"
+chmod +x "$work/bin/xdg-open"
+export PATH="$work/bin:$PATH"
+
+quits=0 opened=0 resets=0 clicks=0 keys=0 starts=0 game_pid=
+keys_list=(Tab Return space Escape Left Right Up Down BackSpace 0 1 2 3 4 5 6 7 8 9 shift+Tab)
+
+start_game() {
+  printf '{"Ints":{"Unlocked_Level":3,"Skip_Button_Show":1},"Strings":{"Sound":"off"}}' > "$work/data/preferences.json"
+  "$game" --data-dir "$work/data" --mute >>"$work/game.log" 2>&1 &
+  game_pid=$!
+  starts=$((starts + 1))
+  sleep 4
+}
+
+# Progress is lowered when the stored counter falls below 3 or the story's skip flag below 1.
+progress_lowered() {
+  local file="$work/data/preferences.json" level skip
+  level=$(grep -o '"Unlocked_Level": *-\?[0-9]*' "$file" 2>/dev/null | grep -o -- '-\?[0-9]*$')
+  skip=$(grep -o '"Skip_Button_Show": *-\?[0-9]*' "$file" 2>/dev/null | grep -o -- '-\?[0-9]*$')
+  [ "${level:-0}" -lt 3 ] || [ "${skip:-0}" -lt 1 ]
+}
+
+cleanup() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null
+  kill "$xvfb" 2>/dev/null
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+sleep 1
+start_game
+end=$((SECONDS + seconds))
+while ((SECONDS < end)); do
+  for _ in $(seq 20); do
+    x=$((RANDOM % 1280)) y=$((RANDOM % 720))
+    case $((RANDOM % 10)) in
+      # Each press is held for a frame or more: a press let go within one frame is not read by the window yet.
+      0|1|2|3|4) xdotool mousemove $x $y mousedown 1 sleep 0.05 mouseup 1 2>/dev/null; clicks=$((clicks + 1)) ;;
+      5) xdotool mousemove $x $y mousedown 1 sleep 0.$((RANDOM % 9 + 1)) mousemove $(((x + RANDOM % 200) % 1280)) $(((y + RANDOM % 200) % 720)) mouseup 1 2>/dev/null
+         clicks=$((clicks + 1)) ;;
+      *) key=${keys_list[RANDOM % ${#keys_list[@]}]}
+         xdotool keydown "$key" sleep 0.05 keyup "$key" 2>/dev/null; keys=$((keys + 1)) ;;
+    esac
+    sleep 0.0$((RANDOM % 5))
+  done
+  if [ -s "$work/opened" ]; then opened=$((opened + $(wc -l < "$work/opened"))); : > "$work/opened"; fi
+  if ! kill -0 "$game_pid" 2>/dev/null; then
+    wait "$game_pid"; rc=$?
+    if progress_lowered; then resets=$((resets + 1)); fi
+    echo "monkey-window: the game ended (exit code $rc) after $((SECONDS)) s"
+    quits=$((quits + 1))
+    start_game
+  elif progress_lowered; then
+    resets=$((resets + 1))
+    kill "$game_pid"; wait "$game_pid" 2>/dev/null
+    start_game
+  fi
+done
+echo "monkey-window: $seconds s of random input into the real window: $clicks presses, $keys keys, $starts game starts;" \
+     "guarded actions: $quits quits, $opened addresses opened, $resets progress resets"
+grep -ciE "error|unhandled" "$work/game.log" | xargs -I{} echo "monkey-window: {} error lines in the game's log"
+((quits + opened + resets == 0))
