@@ -45,30 +45,15 @@ internal static class FeedbackScreens
     {
         var size = sizes.Select(s => s.Split('x')).Select(p => (W: int.Parse(p[0]), H: int.Parse(p[1]))).DefaultIfEmpty((W: 1280, H: 720)).First();
         Directory.CreateDirectory(folder);
-        var paths = AssetPaths.Locate() ?? throw new InvalidOperationException("no assets folder");
-        using var fonts = FontSet.Load(paths.Fonts);
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(size.W, size.H, "feedback screens");
-        var queue = new MainThreadQueue();
-        var log = new RecordingLog();
-        using (var workers = new WorkerPool())
-        using (var pictures = new PictureLibrary(paths, queue, workers, log))
+        using (var camera = new ScreenCamera(size.W, size.H, "feedback screens"))
         {
-            var texts = new TextLibrary(new TextRasterizer(fonts));
-            var shapes = new ShapeLibrary();
-            var drawing = new SceneDrawing(pictures, texts, shapes);
             foreach (var shot in Shots)
             {
                 var host = Open(size.W, size.H, shot, out var menu);
                 shot.Play(host, menu);
-                PuzzlePages.Save(host, queue, drawing, Path.Combine(folder, $"{size.W}x{size.H}-{shot.Name}.png"));
+                camera.Save(host, Path.Combine(folder, $"{size.W}x{size.H}-{shot.Name}.png"));
             }
-            pictures.UnloadAll();
-            texts.UnloadAll();
-            shapes.UnloadAll();
         }
-        CloseWindow();
-        foreach (var line in log.Lines) Console.WriteLine(line);
         Console.WriteLine($"feedback screens written to {Path.GetFullPath(folder)}");
         return 0;
     }

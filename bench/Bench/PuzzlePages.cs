@@ -29,36 +29,19 @@ internal static class PuzzlePages
         var chosen = sizes.Select(s => s.Split('x')).Select(p => (W: int.Parse(p[0]), H: int.Parse(p[1]))).ToArray();
         var sizeList = chosen.Length > 0 ? chosen : DefaultSizes;
         Directory.CreateDirectory(folder);
-        var paths = AssetPaths.Locate() ?? throw new InvalidOperationException("no assets folder");
-        using var fonts = FontSet.Load(paths.Fonts);
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         foreach (var (w, h) in sizeList)
         {
-            InitWindow(w, h, "puzzle pages");
-            var queue = new MainThreadQueue();
-            var log = new RecordingLog();
-            using (var workers = new WorkerPool())
-            using (var pictures = new PictureLibrary(paths, queue, workers, log))
+            using var camera = new ScreenCamera(w, h, "puzzle pages");
+            var book = Open(w, h, out var host);
+            for (int p = 0; p < book.Pages.Count; p++)
             {
-                var texts = new TextLibrary(new TextRasterizer(fonts));
-                var shapes = new ShapeLibrary();
-                var drawing = new SceneDrawing(pictures, texts, shapes);
-                var book = Open(w, h, out var host);
-                for (int p = 0; p < book.Pages.Count; p++)
-                {
-                    var page = book.Pages[p];
-                    foreach (var other in book.Pages) if (other != page) other.SetActive(false);
-                    page.SetActive(true);
-                    host.Step(2);
-                    Play(host, page);
-                    Save(host, queue, drawing, Path.Combine(folder, $"{w}x{h}-{p + 1}-{page.Name.Replace(' ', '-').ToLowerInvariant()}.png"));
-                }
-                pictures.UnloadAll();
-                texts.UnloadAll();
-                shapes.UnloadAll();
+                var page = book.Pages[p];
+                foreach (var other in book.Pages) if (other != page) other.SetActive(false);
+                page.SetActive(true);
+                host.Step(2);
+                Play(host, page);
+                camera.Save(host, Path.Combine(folder, $"{w}x{h}-{p + 1}-{page.Name.Replace(' ', '-').ToLowerInvariant()}.png"));
             }
-            CloseWindow();
-            foreach (var line in log.Lines) Console.WriteLine(line);
         }
         Console.WriteLine($"puzzle pages written to {Path.GetFullPath(folder)}");
         return 0;

@@ -43,22 +43,12 @@ internal static class Screens
         var parts = (size ?? "1280x720").Split('x');
         int w = int.Parse(parts[0]), h = int.Parse(parts[1]);
         Directory.CreateDirectory(folder);
-        var paths = AssetPaths.Locate() ?? throw new InvalidOperationException("no assets folder");
-        using var fonts = FontSet.Load(paths.Fonts);
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(w, h, "screens");
-        var queue = new MainThreadQueue();
-        var log = new RecordingLog();
-        using (var workers = new WorkerPool())
-        using (var pictures = new PictureLibrary(paths, queue, workers, log))
+        using (var camera = new ScreenCamera(w, h, "screens"))
         {
-            var texts = new TextLibrary(new TextRasterizer(fonts));
-            var shapes = new ShapeLibrary();
-            var drawing = new SceneDrawing(pictures, texts, shapes);
             void Shoot(HeadlessHost host, string name)
             {
                 if (filter is not null && !name.Contains(filter, StringComparison.Ordinal)) return;
-                PuzzlePages.Save(host, queue, drawing, Path.Combine(folder, $"{w}x{h}-{name}.png"));
+                camera.Save(host, Path.Combine(folder, $"{w}x{h}-{name}.png"));
             }
 
             foreach (var (name, reach) in MenuScreens)
@@ -101,12 +91,7 @@ internal static class Screens
                 at = moment;
                 Shoot(story, $"story-{moment:00.0}s");
             }
-            pictures.UnloadAll();
-            texts.UnloadAll();
-            shapes.UnloadAll();
         }
-        CloseWindow();
-        foreach (var line in log.Lines) Console.WriteLine(line);
         Console.WriteLine($"screens written to {Path.GetFullPath(folder)}");
         return 0;
     }
