@@ -24,10 +24,10 @@ public static class ClosingPage
         var page = UiKit.Panel(parent, Name, Theme.Sky, active: false);
         page.AddComponent<NaturalBreak>();
         page.AddComponent(new GameBookWon { section = parent.Name });
-        var fanfare = Sound(page, SoundIds.Win);
+        var fanfare = UiKit.Sound(page, SoundIds.Win);
         fanfare.PlayOnLoad = true;
-        page.AddComponent(new VoiceOnShow { voice = Sound(page, SoundIds.PraiseWellDoneEn), delay = 1.4f });
-        page.AddComponent(new VoiceOnShow { voice = Sound(page, SoundIds.PraiseWellDoneBn), delay = 2.6f });
+        page.AddComponent(new VoiceOnShow { voice = UiKit.Sound(page, SoundIds.PraiseWellDoneEn), delay = 1.4f });
+        page.AddComponent(new VoiceOnShow { voice = UiKit.Sound(page, SoundIds.PraiseWellDoneBn), delay = 2.6f });
 
         UiKit.Picture(page, "Star", scene.Picture(PictureIds.GlowingStar), new Vector2(0.5f, 0.33f), new Vector2(460, 460));
         var english = UiKit.Label(page, "WellDone", "Well done!", Theme.TitleSize, new Vector2(0.5f, 0.62f), new Vector2(1200, 140), color: Theme.Sunny, bold: true);
@@ -38,7 +38,4 @@ public static class ClosingPage
         home.AddListener(goBack);
         return page;
     }
-
-    private static AudioSource Sound(SceneObject owner, string id) =>
-        owner.AddComponent(new AudioSource { Clip = owner.Scene.Sound(id) });
 }

@@ -1,6 +1,9 @@
+using LittleScholar.Engine.Audio;
 using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
+
+using LittleScholar.Game.Content.Ui;
 
 namespace LittleScholar.Game.Content.Ui;
 
@@ -117,4 +120,8 @@ public static class UiKit
         obj.AddComponent<RectTransform>().Place(anchor, size, offset, Center);
         return obj.AddComponent<Slider>();
     }
+
+    /// <summary>A sound player on <paramref name="owner"/> for the sound <paramref name="id"/>, not yet playing.</summary>
+    public static AudioSource Sound(SceneObject owner, string id) =>
+        owner.AddComponent(new AudioSource { Clip = owner.Scene.Sound(id) });
 }

@@ -37,9 +37,9 @@ public static class PictureQuizBuilder
     {
         var scene = games.Scene;
         questions = QuizShuffle.Shuffle(questions, games.Context.Random);
-        var chime = Sound(games, SoundIds.Right);
-        var wrongSound = Sound(games, SoundIds.Wrong);
-        var gameOverSound = Sound(games, SoundIds.GameOver);
+        var chime = UiKit.Sound(games, SoundIds.Right);
+        var wrongSound = UiKit.Sound(games, SoundIds.Wrong);
+        var gameOverSound = UiKit.Sound(games, SoundIds.GameOver);
 
         var pages = new List<SceneObject>();
         for (int q = 0; q < questions.Count; q++)
@@ -78,7 +78,7 @@ public static class PictureQuizBuilder
     private static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel, QuizFeedback feedback)
     {
         var scene = page.Scene;
-        var voice = Sound(page, question.Voice);
+        var voice = UiKit.Sound(page, question.Voice);
         bool first = page.ActiveSelf;
         page.AddComponent(new VoiceOnShow { voice = voice, delay = first ? QuestionDelay : QuestionAfterPraiseDelay });
         var game = page.AddComponent(new WordGame { audio = chime, previousLevel = page, nextLevel = next, unlockedLevel = unlockedLevel });
@@ -119,9 +119,9 @@ public static class PictureQuizBuilder
         var scene = games.Scene;
         var win = UiKit.Group(games, WordGame.WinPageName, active: false);
         win.AddComponent<NaturalBreak>();
-        var fanfare = Sound(win, SoundIds.Win);
+        var fanfare = UiKit.Sound(win, SoundIds.Win);
         fanfare.PlayOnLoad = true;
-        win.AddComponent(new VoiceOnShow { voice = Sound(win, language.WinVoice), delay = PraiseDelay });
+        win.AddComponent(new VoiceOnShow { voice = UiKit.Sound(win, language.WinVoice), delay = PraiseDelay });
         var star = UiKit.Picture(win, "Star", scene.Picture(PictureIds.GlowingStar), new Vector2(0.5f, 0.4f), new Vector2(560, 560));
         star.SceneObject.AddComponent(new UiBob { amplitude = 26, period = 1.3f });
         Twinkles(win);
@@ -149,7 +149,7 @@ public static class PictureQuizBuilder
     {
         var scene = games.Scene;
         var window = UiKit.Panel(games, "GameOver", Theme.Shade, active: false);
-        window.AddComponent(new VoiceOnShow { voice = Sound(window, language.TimeUpVoice), delay = 0.8f });
+        window.AddComponent(new VoiceOnShow { voice = UiKit.Sound(window, language.TimeUpVoice), delay = 0.8f });
         var card = UiKit.Card(window, "Card", UiKit.Center, new Vector2(1080, 700), Theme.Cream);
         UiKit.Picture(card, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.5f, 0.26f), new Vector2(240, 240));
         UiKit.Label(card, "TimeUp", language.TimeUp, Theme.HeadingSize, new Vector2(0.5f, 0.53f), new Vector2(880, 110), bold: true);
@@ -158,12 +158,5 @@ public static class PictureQuizBuilder
         var home = UiKit.Button(card, "Menu", new Vector2(0.72f, 0.8f), new Vector2(380, 190), Theme.Ocean, scene.Picture(PictureIds.BackArrow), language.Menu);
         home.AddListener(goBack);
         return window;
-    }
-
-    private static AudioSource Sound(SceneObject owner, string id)
-    {
-        var source = owner.AddComponent<AudioSource>();
-        source.Clip = owner.Scene.Sound(id);
-        return source;
     }
 }

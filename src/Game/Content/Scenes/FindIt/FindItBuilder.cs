@@ -49,9 +49,9 @@ public static class FindItBuilder
         var game = page.AddComponent(new PoinOutThePart { previousLevel = page, nextLevel = next });
         var feedback = page.AddComponent(new FindItFeedback
         {
-            tryAgain = Sound(page, question.Bengali ? SoundIds.PraiseTryAgainBn : SoundIds.PraiseTryAgainEn),
-            chime = Sound(page, SoundIds.Right),
-            praise = Sound(page, question.Bengali ? SoundIds.PraiseGreatJobBn : SoundIds.PraiseGreatJobEn),
+            tryAgain = UiKit.Sound(page, question.Bengali ? SoundIds.PraiseTryAgainBn : SoundIds.PraiseTryAgainEn),
+            chime = UiKit.Sound(page, SoundIds.Right),
+            praise = UiKit.Sound(page, question.Bengali ? SoundIds.PraiseGreatJobBn : SoundIds.PraiseGreatJobEn),
         });
 
         bool four = question.Choices.Count == 4;
@@ -82,7 +82,7 @@ public static class FindItBuilder
         game.wrongPiece = wrong.ToArray();
         feedback.marks = marks.ToArray();
 
-        var voice = Sound(page, "voice/" + question.Voice);
+        var voice = UiKit.Sound(page, "voice/" + question.Voice);
         page.AddComponent(new VoiceOnShow { voice = voice, delay = QuestionDelay });
         var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.2f), new Vector2(1100, 220), Color.White);
         prompt.GetComponent<Image>()!.RaycastTarget = false;
@@ -111,7 +111,4 @@ public static class FindItBuilder
         UiKit.Picture(disc, "Icon", choice.Scene.Picture(tick ? PictureIds.CheckMark : PictureIds.Close), UiKit.Center, new Vector2(96, 96));
         return disc;
     }
-
-    private static AudioSource Sound(SceneObject owner, string id) =>
-        owner.AddComponent(new AudioSource { Clip = owner.Scene.Sound(id) });
 }

@@ -5,6 +5,7 @@ using LittleScholar.Engine.Input;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.Rendering;
 using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Puzzles;
 
 namespace LittleScholar.Game.Content.Scenes.Puzzles;
@@ -68,7 +69,7 @@ public static class JigsawPageBuilder
 
         return page.AddComponent(new FindOutThePiece
         {
-            source = PageParts.Sound(page, SoundIds.Win),
+            source = UiKit.Sound(page, SoundIds.Win),
             previousLevel = page,
             nextLevel = next,
             numberOfPieceToFind = cut.Pieces,

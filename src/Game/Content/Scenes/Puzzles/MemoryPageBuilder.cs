@@ -37,7 +37,7 @@ public static class MemoryPageBuilder
         var faceSprites = faces.Select(f => scene.Picture(f.Picture)).ToArray();
         var controller = page.AddComponent(new PuzzleController
         {
-            source = PageParts.Sound(page, SoundIds.Win),
+            source = UiKit.Sound(page, SoundIds.Win),
             bgImg = scene.Picture(PuzzleBookPictures.CardBack),
             puzzles = faceSprites,
             previousLevel = page,

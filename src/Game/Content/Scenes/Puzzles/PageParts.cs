@@ -28,14 +28,7 @@ internal static class PageParts
     {
         var label = UiKit.Label(page, "Title", text, Theme.HeadingSize, TitleAnchor, TitleSize, TitleOffset, color: Color.White, bold: true);
         label.Outline = 5;
-        page.AddComponent(new VoiceOnShow { voice = Sound(page, voice), delay = 0.4f });
+        page.AddComponent(new VoiceOnShow { voice = UiKit.Sound(page, voice), delay = 0.4f });
         return label;
-    }
-
-    public static AudioSource Sound(SceneObject owner, string id)
-    {
-        var source = owner.AddComponent<AudioSource>();
-        source.Clip = owner.Scene.Sound(id);
-        return source;
     }
 }

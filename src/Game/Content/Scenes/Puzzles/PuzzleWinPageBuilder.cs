@@ -39,7 +39,7 @@ public static class PuzzleWinPageBuilder
         UiKit.Picture(win, "PopperRight", scene.Picture(PictureIds.PartyPopper), new Vector2(0.73f, 0.42f), new Vector2(260, 260));
         var text = UiKit.Label(win, "WellDone", "You did it!", Theme.TitleSize, new Vector2(0.5f, 0.73f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
-        win.AddComponent(new VoiceOnShow { voice = PageParts.Sound(win, SoundIds.PraiseYouWonEn), delay = 0.9f });
+        win.AddComponent(new VoiceOnShow { voice = UiKit.Sound(win, SoundIds.PraiseYouWonEn), delay = 0.9f });
         var home = UiKit.Button(win, MenuButtonName, new Vector2(0.5f, 0.89f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.BackArrow), "Menu");
         home.AddListener(goBack);
     }
