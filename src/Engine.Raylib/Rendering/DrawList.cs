@@ -22,6 +22,9 @@ internal sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>Whether drawing starts above the last solid rectangle that hides a region (see <see cref="CoveredUpTo"/>); off only to check that it changes no pixel.</summary>
+    internal bool SkipCovered { get; set; } = true;
+
     /// <summary>Starts recording a frame for a screen of this size.</summary>
     public void Begin(int width, int height)
     {
@@ -95,11 +98,13 @@ internal sealed class DrawList
     public void Play(RectF region, RlColor background)
     {
         Scissor(region);
+        int first = SkipCovered ? CoveredUpTo(region, ref background) : 0;
         ClearBackground(background);
         var clip = region;
         clips.Clear();
-        foreach (var c in commands)
+        for (int i = first; i < commands.Count; i++)
         {
+            var c = commands[i];
             switch (c.Kind)
             {
                 case DrawKind.BeginClip:
@@ -130,6 +135,30 @@ internal sealed class DrawList
             }
         }
         EndScissorMode();
+    }
+
+    /// <summary>
+    /// Where drawing <paramref name="region"/> can start: after the last solid, unturned, unclipped rectangle that
+    /// covers all of it, whose colour then becomes the clear colour. Everything beneath such a rectangle is hidden,
+    /// and a clear is far cheaper than filling the same pixels (a full-screen panel under a software renderer).
+    /// </summary>
+    private int CoveredUpTo(RectF region, ref RlColor background)
+    {
+        int first = 0, depth = 0;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawKind.BeginClip) depth++;
+            else if (c.Kind == DrawKind.EndClip) depth--;
+            else if (depth == 0 && c.Kind == DrawKind.Rectangle && c.Rotation == 0 && c.Color.A == 255
+                     && c.Dest.X - c.Origin.X <= region.X && c.Dest.Y - c.Origin.Y <= region.Y
+                     && c.Dest.X - c.Origin.X + c.Dest.Width >= region.XMax && c.Dest.Y - c.Origin.Y + c.Dest.Height >= region.YMax)
+            {
+                first = i + 1;
+                background = c.Color;
+            }
+        }
+        return first;
     }
 
     private static void Scissor(RectF r)

@@ -62,6 +62,57 @@ public sealed class PartialDrawingTests
         }
     }
 
+    [SkippableFact]
+    public void Starting_above_a_solid_rectangle_that_hides_the_region_changes_no_pixel()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, "covered drawing check");
+        try
+        {
+            var image = GenImageChecked(16, 16, 2, 2, RlColor.Orange, RlColor.DarkBlue);
+            var texture = LoadTextureFromImage(image);
+            UnloadImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            var list = new DrawList();
+            list.Begin(Width, Height);
+            list.Rectangle(new RectF(0, 0, Width, Height), RlColor.SkyBlue);
+            list.Texture(texture, new Rectangle(30.5f, 30.25f, 60, 60), RlColor.White);
+            list.Rectangle(new RectF(-0.5f, -0.25f, Width + 1, Height + 1), RlColor.Beige); // hides everything so far
+            list.BeginClip(new RectF(20, 20, 140, 100));
+            list.Rectangle(new RectF(-10, -10, Width + 20, Height + 20), RlColor.Red); // inside a clip: hides nothing outside it
+            list.EndClip();
+            list.Texture(texture, new Rectangle(100.5f, 50.5f, 80, 80), RlColor.White);
+            list.Rectangle(new RectF(40.5f, 140.5f, 120, 80), new RlColor(40, 120, 200, 255)); // a panel
+            list.Rectangle(new RectF(60, 150, 30, 30), new RlColor(255, 255, 255, 128)); // half see-through: hides nothing
+            list.Texture(texture, new Rectangle(70.25f, 160.75f, 40, 40), new RlColor(255, 255, 255, 200));
+            list.Rectangle(new Rectangle(120, 190, 40, 10), new Vector2(20, 5), 30, RlColor.DarkPurple); // turned: hides nothing
+            var regions = new[] { new RectF(0, 0, Width, Height), new RectF(50, 150, 90, 60), new RectF(41, 141, 119, 79), new RectF(10, 10, 50, 50), new RectF(62, 152, 20, 20), new RectF(105, 187, 20, 6) };
+            foreach (var region in regions)
+            {
+                var skipped = LoadRenderTexture(Width, Height);
+                var whole = LoadRenderTexture(Width, Height);
+                BeginTextureMode(skipped);
+                list.SkipCovered = true;
+                list.Play(region);
+                EndTextureMode();
+                BeginTextureMode(whole);
+                list.SkipCovered = false;
+                list.Play(region);
+                EndTextureMode();
+                Assert.True(Pixels(skipped).SequenceEqual(Pixels(whole)), $"region {region}: starting above the hiding rectangle changed the picture");
+                UnloadRenderTexture(skipped);
+                UnloadRenderTexture(whole);
+            }
+            UnloadTexture(texture);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
     /// <summary>A scene in motion: a picture gliding by fractions of a pixel, a turning bar, a clipped world, a blinking card.</summary>
     private static DrawList Frame(int step, Texture2D texture)
     {
