@@ -31,6 +31,9 @@ public static class DesktopGame
     /// <summary>Set to 1 to have the log say when the first frame was presented (for the start-up benchmark).</summary>
     public const string StartupReportVariable = "LITTLE_SCHOLAR_REPORT_STARTUP";
 
+    /// <summary>Set to 1, the game says how smoothly each scene ran (see <see cref="FrameReport"/>).</summary>
+    public const string FrameReportVariable = "LITTLE_SCHOLAR_REPORT_FRAMES";
+
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
 
@@ -158,9 +161,12 @@ public static class DesktopGame
         var sizeDrawn = context.Screen;
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
+        var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
         while (!WindowShouldClose() && !device.QuitRequested)
         {
             double delta = pacer.BeginFrame();
+            frameReport?.BeginFrame();
+            long drawnBefore = drawn;
             input.Read();
             if (input.KeyPresses.Contains(Engine.Input.Key.F11)) ToggleBorderlessWindowed();
             var screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
@@ -253,9 +259,11 @@ public static class DesktopGame
                 shapes.EndFrame();
             }
             else PollInputEvents();
+            frameReport?.EndFrame(context.Scenes.Current.Name, drawn != drawnBefore);
             if (last) break;
             pacer.WaitForNextFrame();
         }
+        frameReport?.End();
         pictures.UnloadAll();
         texts.UnloadAll();
         shapes.UnloadAll();

@@ -36,5 +36,9 @@ internal sealed class MemoryTrim
         }
         if (countdown < 0 || --countdown >= 0) return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux()) _ = malloc_trim(0);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int malloc_trim(nuint pad);
 }
