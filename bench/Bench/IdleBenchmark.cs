@@ -50,11 +50,12 @@ internal static partial class IdleBenchmark
         }
 
         var floor = Watch("dotnet", [bench, "idle-floor"], settle: 5);
-        var title = TitleMemory(bench);
-        var menu = Watch("dotnet", [bench, "idle-game", "MainScene"], SettleSeconds);
-        var story = Watch("dotnet", [bench, "idle-game", "CutScene"], SettleSeconds);
-        var moving = Watch("dotnet", [bench, "idle-game", "MainScene", "moving"], settle: 8);
-        var changing = Watch("dotnet", [bench, "idle-game", "MainScene", "changing"], settle: 8);
+        var title = TitleMemory(game, data);
+        var asGame = GameRuntimeSettings.Of(game);
+        var menu = Watch("dotnet", [bench, "idle-game", "MainScene"], SettleSeconds, asGame);
+        var story = Watch("dotnet", [bench, "idle-game", "CutScene"], SettleSeconds, asGame);
+        var moving = Watch("dotnet", [bench, "idle-game", "MainScene", "moving"], settle: 8, asGame);
+        var changing = Watch("dotnet", [bench, "idle-game", "MainScene", "changing"], settle: 8, asGame);
         Sample? peer = gcompris is null ? null : Watch(gcompris, [], SettleSeconds);
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
 
@@ -87,19 +88,19 @@ internal static partial class IdleBenchmark
 
     private readonly record struct Sample(double Cpu, double Resident, double Peak);
 
-    private static Sample Watch(string file, string[] arguments, double settle)
+    private static Sample Watch(string file, string[] arguments, double settle, IDictionary<string, string>? environment = null)
     {
-        using var probe = ProcessProbe.Start(file, arguments);
+        using var probe = ProcessProbe.Start(file, arguments, environment);
         Thread.Sleep(TimeSpan.FromSeconds(settle));
         if (probe.Process.HasExited) throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', arguments)} exited early:\n{string.Join('\n', probe.Log)}");
         double cpu = probe.CpuPercentOver(SampleSeconds);
         return new Sample(cpu, probe.ResidentMiB(), probe.PeakMiB());
     }
 
-    /// <summary>Resident memory while the title card shows (it gives way to the story after 3 s).</summary>
-    private static double TitleMemory(string bench)
+    /// <summary>Resident memory of the game as built while its title card shows (it gives way to the story after 3 s).</summary>
+    private static double TitleMemory(string game, string data)
     {
-        using var probe = ProcessProbe.Start("dotnet", [bench, "idle-game", "Title"]);
+        using var probe = ProcessProbe.Start("dotnet", [game, "--data-dir", data]);
         Thread.Sleep(TimeSpan.FromSeconds(2.5));
         return probe.ResidentMiB();
     }
