@@ -22,7 +22,7 @@ public sealed class ShapeLibrary
 
     private static Texture2D Rasterize(SpriteShape shape, float roundness, int w, int h)
     {
-        var image = SkiaPixels.Render(w, h, canvas =>
+        var image = SkiaPixels.RenderWhiteMask(w, h, canvas =>
         {
             using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
             var rect = new SKRect(0.5f, 0.5f, w - 0.5f, h - 0.5f);

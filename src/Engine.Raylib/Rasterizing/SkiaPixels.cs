@@ -38,6 +38,34 @@ internal static class SkiaPixels
         return new RasterImage(width, height, rgba);
     }
 
+    /// <summary>
+    /// For white shapes that a sprite's colour tints: Skia draws only coverage (one byte a pixel), which becomes
+    /// white with that alpha. Every pixel is white, so no colour needs unpremultiplying or bleeding into the
+    /// transparent border; several times quicker than <see cref="Render"/> for the same picture.
+    /// </summary>
+    public static RasterImage RenderWhiteMask(int width, int height, Action<SKCanvas> draw)
+    {
+        var coverage = new byte[width * height];
+        var info = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
+        var handle = GCHandle.Alloc(coverage, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width)
+                ?? throw new InvalidOperationException($"Skia could not make a {width}x{height} mask.");
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
+        }
+        finally
+        {
+            handle.Free();
+        }
+
+        var rgba = new byte[width * height * 4];
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        for (int i = 0; i < coverage.Length; i++) pixels[i] = ((uint)coverage[i] << 24) | 0x00FFFFFFu;
+        return new RasterImage(width, height, rgba);
+    }
+
     /// <summary>Premultiplied RGBA (R in the lowest byte of each little-endian word) to straight RGBA, in place.</summary>
     internal static void Unpremultiply(Span<uint> pixels)
     {

@@ -81,7 +81,7 @@ internal sealed class StartupWork
             var text = new TextRasterizer(fonts);
             foreach (bool bold in new[] { false, true })
                 text.Rasterize("Little Scholar অআইক ১২৩", 48, bold, Rasterizing.TextAlign.Center, 0, 3);
-            SkiaPixels.Render(64, 64, canvas =>
+            SkiaPixels.RenderWhiteMask(64, 64, canvas =>
             {
                 using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.White };
                 canvas.DrawOval(new SkiaSharp.SKRect(0, 0, 64, 64), paint);
