@@ -7,7 +7,8 @@ namespace LittleScholar.Bench;
 /// Smoothness in every scene: the game as built plays its demo round in the real window (the story, the menu,
 /// every section, quizzes won and lost, the settings) with its frame report on, and this prints, per scene, the
 /// rate frames came at, the longest frame's work and the frames that missed their slot; every scene switch (the
-/// title card to the story first) and every frame over 50 ms. A round takes about 13 minutes. Needs a display
+/// title card to the story first) and every frame over 50 ms; and the peak memory over the round, every
+/// section's load included. A round takes about 13 minutes. Needs a display
 /// and a Release build of the game.
 /// </summary>
 internal static partial class FrameBenchmark
@@ -19,7 +20,19 @@ internal static partial class FrameBenchmark
         Console.WriteLine($"Playing the demo for {frames} frames (about {frames / 60.0 / 60:F0} minutes) with the frame report on");
         using var probe = ProcessProbe.Start("dotnet", [game, "--demo", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--mute", "--data-dir", data],
             new Dictionary<string, string> { ["LITTLE_SCHOLAR_REPORT_FRAMES"] = "1" });
-        probe.Process.WaitForExit();
+        double peak = 0, resident = 0;
+        while (!probe.Process.WaitForExit(1000))
+        {
+            try
+            {
+                peak = Math.Max(peak, probe.PeakMiB());
+                resident = probe.ResidentMiB();
+            }
+            catch (IOException)
+            {
+                // The game ended between the check and the read.
+            }
+        }
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         List<string> lines;
         lock (probe.Log) lines = probe.Log.Where(l => l.Contains("frames: ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf("frames: ", StringComparison.Ordinal) + 8)..]).ToList();
@@ -52,6 +65,7 @@ internal static partial class FrameBenchmark
         Console.WriteLine();
         foreach (var group in switches.GroupBy(s => s.Pair))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"switch {group.Key}: {string.Join(", ", group.Select(g => g.Ms.ToString("F1", CultureInfo.InvariantCulture)))} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: peak over the round {peak:F1} MiB (every section opened and left), {resident:F1} MiB near its end"));
         Console.WriteLine(longFrames.Count == 0 ? "no frame over 50 ms" : $"{longFrames.Count} frames over 50 ms:\n  " + string.Join("\n  ", longFrames));
         bool smooth = scenes.Values.All(t => t.Run / t.Seconds >= 59);
         var titleToStory = switches.Where(s => s.Pair == "Title -> CutScene").Select(s => s.Ms).DefaultIfEmpty(double.NaN).Max();
