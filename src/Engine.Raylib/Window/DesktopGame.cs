@@ -206,7 +206,7 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
-            trim.EndFrame(context.Scenes.Current, TextureUnloads.Count);
+            bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count);
 
             // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
             // what only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or
@@ -259,7 +259,7 @@ public static class DesktopGame
                 shapes.EndFrame();
             }
             else PollInputEvents();
-            frameReport?.EndFrame(context.Scenes.Current.Name, drawn != drawnBefore);
+            frameReport?.EndFrame(context.Scenes.Current.Name, drawn != drawnBefore, pictures.Uploads, TextureUnloads.Count, trimmed);
             if (last) break;
             pacer.WaitForNextFrame();
         }

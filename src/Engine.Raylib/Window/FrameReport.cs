@@ -22,7 +22,7 @@ internal sealed class FrameReport
     private readonly double period;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private string? scene;
-    private long framesRun, framesDrawn, late, framesEver;
+    private long framesRun, framesDrawn, late, framesEver, uploadsBefore, unloadsBefore;
     private double sceneStart, longest, frameStart;
 
     private FrameReport(ILog log, int framesPerSecond)
@@ -37,9 +37,15 @@ internal sealed class FrameReport
 
     public void BeginFrame() => frameStart = clock.Elapsed.TotalSeconds;
 
-    /// <summary>At the end of a frame's work, before waiting for the next: the scene now on screen and whether this frame drew.</summary>
-    public void EndFrame(string sceneNow, bool drew)
+    /// <summary>
+    /// At the end of a frame's work, before waiting for the next: the scene now on screen, whether this frame
+    /// drew, the pictures uploaded and textures freed so far, and whether memory was trimmed (said with a long frame).
+    /// </summary>
+    public void EndFrame(string sceneNow, bool drew, long uploads, long unloads, bool trimmed)
     {
+        long uploaded = uploads - uploadsBefore, freed = unloads - unloadsBefore;
+        uploadsBefore = uploads;
+        unloadsBefore = unloads;
         double now = clock.Elapsed.TotalSeconds, work = now - frameStart;
         if (framesEver++ == 0)
         {
@@ -54,7 +60,7 @@ internal sealed class FrameReport
             return;
         }
         if (work > LongFrameSeconds)
-            log.Info(string.Create(CultureInfo.InvariantCulture, $"frames: long frame {work * 1000:F1} ms in {sceneNow} at {now:F1} s"));
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"frames: long frame {work * 1000:F1} ms in {sceneNow} at {now:F1} s ({uploaded} pictures uploaded, {freed} textures freed{(trimmed ? ", memory trimmed" : "")})"));
         framesRun++;
         if (drew) framesDrawn++;
         if (work > period) late++;

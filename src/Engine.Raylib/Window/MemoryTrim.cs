@@ -25,8 +25,8 @@ internal sealed class MemoryTrim
         if (countdown < 0) countdown = SettleFrames;
     }
 
-    /// <summary>At the end of every frame, with the scene on screen and the number of textures freed so far.</summary>
-    public void EndFrame(Scene currentScene, long textureUnloads)
+    /// <summary>At the end of every frame, with the scene on screen and the number of textures freed so far; true when it trimmed.</summary>
+    public bool EndFrame(Scene currentScene, long textureUnloads)
     {
         if (!ReferenceEquals(currentScene, scene) || textureUnloads - unloadsAtTrim >= FreedTextures)
         {
@@ -34,9 +34,10 @@ internal sealed class MemoryTrim
             scene = currentScene;
             unloadsAtTrim = textureUnloads;
         }
-        if (countdown < 0 || --countdown >= 0) return;
+        if (countdown < 0 || --countdown >= 0) return false;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux()) _ = malloc_trim(0);
+        return true;
     }
 
     [System.Runtime.InteropServices.DllImport("libc")]
