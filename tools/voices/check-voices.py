@@ -11,6 +11,12 @@ all the words, all the numerals, and so on. A voice passes when the recogniser p
 line out of that grammar. The figures are a floor, not a verdict: a child hears better than this
 recogniser, but a line it keeps missing is usually one a child mishears too.
 
+On a single word the recogniser's answer can swing with changes no ear hears, so every file is
+also decoded under five fixed, inaudible changes (0.05 s more or less of quiet before the word, 1 dB
+quieter, a -70 dBFS noise floor, a phase-only filter). Each category is reported twice: as
+shipped, and robust (right as shipped and in at least three of the five changes). A figure
+only counts if it holds in the robust column.
+
 Words the recogniser's dictionary lacks ("Mitu") get their pronunciation from festival's
 lexicon, the same one the voice was made with. Where a line's spoken column replaces one word by
 another ("Z" said as "zed"), the spoken word's pronunciation is accepted for the written one.
@@ -21,6 +27,7 @@ import shutil
 import subprocess
 import sys
 import tempfile
+import wave
 from collections import OrderedDict
 from concurrent.futures import ThreadPoolExecutor
 
@@ -31,6 +38,18 @@ VOICES = os.environ.get("VOICES_DIR") or os.path.join(ROOT, "assets", "sounds", 
 MODEL = "/usr/share/pocketsphinx/model/en-us"
 HMM = os.path.join(MODEL, "en-us")
 DICT = os.path.join(MODEL, "cmudict-en-us.dict")
+
+# The file as shipped, then small changes no listener hears, each fixed so every run is the same.
+# The recogniser's answer on a single word can swing with any of them, so a line only counts as
+# robustly understood when it is right as shipped and in most of the changes too.
+VARIANTS = [
+    ("shipped", []),
+    ("lead+0.05s", ["pad", "0.05", "0"]),
+    ("lead-0.05s", ["trim", "0.05"]),
+    ("gain-1dB", ["gain", "-1"]),
+    ("noise-70dB", "noise"),
+    ("allpass1k", ["allpass", "1000", "0.707q"]),
+]
 
 # Categories in the order they are reported: (name, pattern of the voice id).
 CATEGORIES = [
@@ -185,44 +204,84 @@ def main():
                     f.write(f"{w if i == 0 else f'{w}({i + 1})'} {p}\n")
         dictionaries[category] = dict_path
 
+    # The faint noise floor one variant is mixed with: white noise at -70 dBFS RMS (sox's full-scale
+    # white noise is -9.75 dBFS RMS), the same samples every run.
+    noise = os.path.join(work, "noise.wav")
+    subprocess.run(["sox", "-R", "-n", "-r", "16000", "-c", "1", "-b", "16", noise,
+                    "synth", "60", "whitenoise", "gain", "-60.25"], check=True)
+
     def convert(item):
         voice_id, category, _ = item
         ogg = os.path.join(VOICES, voice_id + ".ogg")
-        if os.path.exists(ogg):
-            wav = os.path.join(work, str(list(by_category).index(category)), voice_id + ".wav")
-            subprocess.run(["sox", "-R", ogg, "-r", "16000", "-c", "1", "-b", "16", wav], check=True)
-            return True
-        return False
+        if not os.path.exists(ogg):
+            return False
+        folder = str(list(by_category).index(category))
+        shipped = os.path.join(work, VARIANTS[0][0], folder, voice_id + ".wav")
+        subprocess.run(["sox", "-R", ogg, "-r", "16000", "-c", "1", "-b", "16", shipped], check=True)
+        with wave.open(shipped) as w:
+            samples = w.getnframes()
+        for variant, effects in VARIANTS[1:]:
+            wav = os.path.join(work, variant, folder, voice_id + ".wav")
+            if effects == "noise":
+                subprocess.run(["sox", "-R", "-m", "-v", "1", shipped, "-v", "1", noise, wav,
+                                "trim", "0", f"{samples}s"], check=True)
+            else:
+                subprocess.run(["sox", "-R", shipped, wav] + effects, check=True)
+        return True
 
-    for n in range(len(by_category)):
-        os.mkdir(os.path.join(work, str(n)))
+    for variant, _ in VARIANTS:
+        for n in range(len(by_category)):
+            os.makedirs(os.path.join(work, variant, str(n)))
     with ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
         present = dict(zip((l[0] for l in lines), pool.map(convert, lines)))
 
-    def decode(n_category):
-        n, category = n_category
+    def decode(job):
+        variant, n, category = job
         ids = [v for v, _ in by_category[category] if present[v]]
-        return recognise(os.path.join(work, str(n)), ids, grammars[category], dictionaries[category]) if ids else {}
+        if not ids:
+            return variant, {}
+        return variant, recognise(os.path.join(work, variant, str(n)), ids, grammars[category], dictionaries[category])
 
-    heard = {}
+    jobs = [(variant, n, category) for variant, _ in VARIANTS for n, category in enumerate(by_category)]
+    heard = {variant: {} for variant, _ in VARIANTS}
     with ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
-        for result in pool.map(decode, enumerate(by_category)):
-            heard.update(result)
-    results = [(v, c, p, heard.get(v, "") if present[v] else "(no file)") for v, c, p in lines]
-
-    misses = [(v, c, p, h) for v, c, p, h in results if h != p]
-    print("check-voices: English voices understood by pocketsphinx (en-us), one grammar per category")
-    for category in by_category:
-        rows = [r for r in results if r[1] == category]
-        good = sum(1 for r in rows if r[3] == r[2])
-        print(f"  {category:<20} {good:>3}/{len(rows):<3} {100 * good / len(rows):5.1f}%")
-    total_good = len(results) - len(misses)
-    print(f"  {'all':<20} {total_good:>3}/{len(results):<3} {100 * total_good / len(results):5.1f}%")
-    if misses and not quiet:
-        print("misses:")
-        for voice_id, _, phrase, heard in misses:
-            print(f"  {voice_id}: expected \"{phrase}\", heard \"{heard}\"")
+        for variant, result in pool.map(decode, jobs):
+            heard[variant].update(result)
     shutil.rmtree(work)
+
+    shipped_name = VARIANTS[0][0]
+    perturbed = [v for v, _ in VARIANTS[1:]]
+    majority = len(perturbed) // 2 + 1
+    results = []
+    for voice_id, category, phrase in lines:
+        if not present[voice_id]:
+            results.append((voice_id, category, phrase, {v: "(no file)" for v, _ in VARIANTS}, False, False))
+            continue
+        said = {v: heard[v].get(voice_id, "") for v, _ in VARIANTS}
+        shipped_ok = said[shipped_name] == phrase
+        robust_ok = shipped_ok and sum(1 for v in perturbed if said[v] == phrase) >= majority
+        results.append((voice_id, category, phrase, said, shipped_ok, robust_ok))
+
+    print("check-voices: English voices understood by pocketsphinx (en-us), one grammar per category")
+    print(f"  robust: understood as shipped and in at least {majority} of {len(perturbed)} inaudible changes"
+          f" ({', '.join(perturbed)})")
+    print(f"  {'':<20} {'as shipped':>14} {'robust':>14}")
+
+    def figure(good, total):
+        return f"{good:>3}/{total:<3} {100 * good / total:5.1f}%"
+
+    for category in list(by_category) + ["all"]:
+        rows = [r for r in results if category in ("all", r[1])]
+        shipped_good = sum(1 for r in rows if r[4])
+        robust_good = sum(1 for r in rows if r[5])
+        print(f"  {category:<20} {figure(shipped_good, len(rows)):>14} {figure(robust_good, len(rows)):>14}")
+    misses = [r for r in results if not r[5]]
+    if misses and not quiet:
+        print(f"misses (what was heard as shipped, then in each change in the order above; \"=\" where it was right):")
+        for voice_id, _, phrase, said, _, _ in misses:
+            changes = " ".join("=" if said[v] == phrase else f'"{said[v]}"' for v in perturbed)
+            as_shipped = "right as shipped" if said[shipped_name] == phrase else f'heard "{said[shipped_name]}"'
+            print(f'  {voice_id}: expected "{phrase}", {as_shipped}; changes: {changes}')
 
 
 if __name__ == "__main__":
