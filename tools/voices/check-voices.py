@@ -175,12 +175,20 @@ def main():
         for written, sound in zip(expected, said):
             known = prons.setdefault(written, [])
             if written in letters and written + "." in dictionary:
-                known.extend(dictionary[written + "."])
+                # A letter is heard by its name as the dictionary has it. How the voice is told to say
+                # it ("bee", a drawn-out "eee") does not widen that, or a spelling could teach the
+                # recogniser a sound no listener would take for the letter ("ay" also reads as the
+                # name of I); only a name the dictionary gives another sound ("zed") is added.
+                names = dictionary[written + "."]
+                known.extend(names)
+                other = dictionary.get(sound, [])
+                if sound != written and other and not set(other) & set(names):
+                    known.extend(other)
             else:
                 known.extend(dictionary.get(written, []))
-            if sound != written:
-                # "Z" said as "zed", "Mitu" as "Meetoo": the spoken word's sound counts for the written one.
-                known.extend(dictionary.get(sound) or [festival_pronunciation(sound)])
+                if sound != written:
+                    # "Mitu" said as "Meetoo": the spoken word's sound counts for the written one.
+                    known.extend(dictionary.get(sound) or [festival_pronunciation(sound)])
             if not known:
                 known.append(festival_pronunciation(written))
         lines.append((voice_id, category, " ".join(expected)))
