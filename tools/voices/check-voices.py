@@ -133,13 +133,18 @@ def read_table():
 
 
 def recognise(category_dir, ids, grammar, dictionary):
-    """Decodes each file as one utterance (no splitting at pauses) and returns what was heard, by id."""
+    """Decodes each file as one utterance (no splitting at pauses) and returns what was heard, by id.
+
+    No dither: pocketsphinx draws its dither from one random stream for the whole batch, so each
+    file would get different noise depending on which files came before it, and adding one line
+    would change what is heard in the others. The noise-floor change stands in for dither, the
+    same for every file."""
     ctl = os.path.join(category_dir, "files.ctl")
     hyp = os.path.join(category_dir, "heard.hyp")
     with open(ctl, "w", encoding="utf-8") as f:
         f.write("".join(i + "\n" for i in ids))
     subprocess.run(
-        ["pocketsphinx_batch", "-adcin", "yes", "-adchdr", "44", "-dither", "yes", "-seed", "1", "-cepdir", category_dir, "-cepext", ".wav",
+        ["pocketsphinx_batch", "-adcin", "yes", "-adchdr", "44", "-dither", "no", "-cepdir", category_dir, "-cepext", ".wav",
          "-ctl", ctl, "-hyp", hyp, "-hmm", HMM, "-jsgf", grammar, "-dict", dictionary, "-logfn", os.devnull],
         capture_output=True, check=True)
     heard = {}
