@@ -15,12 +15,13 @@ On a single word the recogniser's answer can swing with changes no ear hears, so
 also decoded under five fixed, inaudible changes (0.05 s more or less of quiet before the word, 1 dB
 quieter, a -70 dBFS noise floor, a phase-only filter). Each category is reported twice: as
 shipped, and robust (right as shipped and in at least three of the five changes). A figure
-only counts if it holds in the robust column.
+only counts if it holds in the robust column. Files with a click in them are listed as well.
 
 Words the recogniser's dictionary lacks ("Mitu") get their pronunciation from festival's
 lexicon, the same one the voice was made with. Where a line's spoken column replaces one word by
 another ("Z" said as "zed"), the spoken word's pronunciation is accepted for the written one.
 """
+import array
 import os
 import re
 import shutil
@@ -156,6 +157,26 @@ def recognise(category_dir, ids, grammar, dictionary):
     return heard
 
 
+def click_at(wav, scratch):
+    """Where a file clicks, in ms, or None. A click is a burst of a millisecond or so across the
+    whole band: above 5 kHz it stands far over the sound around it (24 dB over the 15 ms either
+    side) and is loud (over -30 dBFS), where a consonant rises and stays, and a stop's release is
+    much fainter. flite's voice now and then puts one inside a vowel; a listener hears it, and the
+    recogniser takes it for a consonant."""
+    subprocess.run(["sox", "-R", wav, scratch, "highpass", "5000", "highpass", "5000"], check=True)
+    with wave.open(scratch) as w:
+        samples = array.array("h", w.readframes(w.getnframes()))
+    os.remove(scratch)
+    ms = 16
+    energy = [sum(x * x for x in samples[i:i + ms]) / ms for i in range(0, len(samples) - ms, ms)]
+    loud = (32768 * 10 ** (-30 / 20)) ** 2
+    for i, e in enumerate(energy):
+        around = energy[max(0, i - 20):max(0, i - 4)] + energy[i + 5:i + 21]
+        if e > loud and around and e > 10 ** 2.4 * (sum(around) / len(around)):
+            return i
+    return None
+
+
 def main():
     quiet = "--quiet" in sys.argv[1:]
     for tool in ("pocketsphinx_continuous", "sox", "festival"):
@@ -223,6 +244,8 @@ def main():
     subprocess.run(["sox", "-R", "-n", "-r", "16000", "-c", "1", "-b", "16", noise,
                     "synth", "60", "whitenoise", "gain", "-60.25"], check=True)
 
+    clicks = {}
+
     def convert(item):
         voice_id, category, _ = item
         ogg = os.path.join(VOICES, voice_id + ".ogg")
@@ -233,6 +256,7 @@ def main():
         subprocess.run(["sox", "-R", ogg, "-r", "16000", "-c", "1", "-b", "16", shipped], check=True)
         with wave.open(shipped) as w:
             samples = w.getnframes()
+        clicks[voice_id] = click_at(shipped, shipped + ".hf.wav")
         for variant, effects in VARIANTS[1:]:
             wav = os.path.join(work, variant, folder, voice_id + ".wav")
             if effects == "noise":
@@ -288,6 +312,9 @@ def main():
         shipped_good = sum(1 for r in rows if r[4])
         robust_good = sum(1 for r in rows if r[5])
         print(f"  {category:<20} {figure(shipped_good, len(rows)):>14} {figure(robust_good, len(rows)):>14}")
+    clicked = [(v, clicks[v]) for v, _, _ in lines if clicks.get(v) is not None]
+    print(f"  {'clicks':<20} {len(clicked):>3} file{'' if len(clicked) == 1 else 's'}"
+          + "".join(f"\n    {v}: a click at {at} ms" for v, at in clicked))
     misses = [r for r in results if not r[5]]
     if misses and not quiet:
         print(f"misses (what was heard as shipped, then in each change in the order above; \"=\" where it was right):")
