@@ -157,22 +157,40 @@ def recognise(category_dir, ids, grammar, dictionary):
     return heard
 
 
-def click_at(wav, scratch):
-    """Where a file clicks, in ms, or None. A click is a burst of a millisecond or so across the
-    whole band: above 5 kHz it stands far over the sound around it (24 dB over the 15 ms either
-    side) and is loud (over -30 dBFS), where a consonant rises and stays, and a stop's release is
-    much fainter. flite's voice now and then puts one inside a vowel; a listener hears it, and the
-    recogniser takes it for a consonant."""
-    subprocess.run(["sox", "-R", wav, scratch, "highpass", "5000", "highpass", "5000"], check=True)
-    with wave.open(scratch) as w:
+def frame_energies(path, ms=16):
+    """Mean square of each millisecond of a 16 kHz file."""
+    with wave.open(path) as w:
         samples = array.array("h", w.readframes(w.getnframes()))
+    return [sum(x * x for x in samples[i:i + ms]) / ms for i in range(0, len(samples) - ms, ms)]
+
+
+def click_at(wav, scratch):
+    """Where a file clicks, in ms, or None. flite's voice now and then puts a burst of noise across
+    the whole band, a few to some 60 ms long, inside a vowel; a listener hears it, and the
+    recogniser takes it for a consonant. Such a burst is loud both above 5 kHz (over -25 dBFS,
+    standing 24 dB over the 35 ms on either side of it) and between 3 and 5 kHz (over -30 dBFS),
+    while the voice below 1 kHz goes on as loud as before it. A fricative is much fainter in the
+    middle band and takes the voicing away or weakens it; a stop's release follows a pause."""
+    def band(effects):
+        subprocess.run(["sox", "-R", wav, scratch] + effects, check=True)
+        return frame_energies(scratch)
+
+    high = band(["highpass", "5000", "highpass", "5000"])
+    middle = band(["sinc", "3000-5000"])
+    low = band(["lowpass", "1000", "lowpass", "1000"])
     os.remove(scratch)
-    ms = 16
-    energy = [sum(x * x for x in samples[i:i + ms]) / ms for i in range(0, len(samples) - ms, ms)]
-    loud = (32768 * 10 ** (-30 / 20)) ** 2
-    for i, e in enumerate(energy):
-        around = energy[max(0, i - 20):max(0, i - 4)] + energy[i + 5:i + 21]
-        if e > loud and around and e > 10 ** 2.4 * (sum(around) / len(around)):
+
+    def mean(xs):
+        return sum(xs) / len(xs) if xs else 0.0
+
+    def level(dbfs):
+        return (32768 * 10 ** (dbfs / 20)) ** 2
+
+    for i, e in enumerate(high):
+        sides = max(mean(high[max(0, i - 70):max(0, i - 35)]), mean(high[i + 35:i + 70]))
+        before = mean(low[max(0, i - 50):max(0, i - 35)])
+        if (e > level(-25) and e > 10 ** 2.4 * sides and middle[i] > level(-30)
+                and before > level(-40) and low[i] > before / 4):
             return i
     return None
 

@@ -35,7 +35,7 @@ PAD=0.15
 # Every line of a kind keeps one speaker, so a child hears the same person for all the letters and
 # their words. The listening check (tools/voices/check-voices.py) understood the teacher's voice far
 # better than festival's for letter names at every speed tried (tools/README.md has the figures);
-# letter names are said slowest.
+# letter names are said slowest. A line's settings column can give it its own speed.
 english_voice() {
   case "$1" in
     story-*) echo festival:cmu_us_slt_arctic_hts:0.78 ;;
