@@ -11,16 +11,24 @@ all the words, all the numerals, and so on. A voice passes when the recogniser p
 line out of that grammar. The figures are a floor, not a verdict: a child hears better than this
 recogniser, but a line it keeps missing is usually one a child mishears too.
 
+On a single word the recogniser's answer can swing with changes no ear hears, so every file is
+also decoded under five fixed, inaudible changes (0.05 s more or less of quiet before the word, 1 dB
+quieter, a -70 dBFS noise floor, a phase-only filter). Each category is reported twice: as
+shipped, and robust (right as shipped and in at least three of the five changes). A figure
+only counts if it holds in the robust column. Files with a click in them are listed as well.
+
 Words the recogniser's dictionary lacks ("Mitu") get their pronunciation from festival's
 lexicon, the same one the voice was made with. Where a line's spoken column replaces one word by
 another ("Z" said as "zed"), the spoken word's pronunciation is accepted for the written one.
 """
+import array
 import os
 import re
 import shutil
 import subprocess
 import sys
 import tempfile
+import wave
 from collections import OrderedDict
 from concurrent.futures import ThreadPoolExecutor
 
@@ -31,6 +39,18 @@ VOICES = os.environ.get("VOICES_DIR") or os.path.join(ROOT, "assets", "sounds", 
 MODEL = "/usr/share/pocketsphinx/model/en-us"
 HMM = os.path.join(MODEL, "en-us")
 DICT = os.path.join(MODEL, "cmudict-en-us.dict")
+
+# The file as shipped, then small changes no listener hears, each fixed so every run is the same.
+# The recogniser's answer on a single word can swing with any of them, so a line only counts as
+# robustly understood when it is right as shipped and in most of the changes too.
+VARIANTS = [
+    ("shipped", []),
+    ("lead+0.05s", ["pad", "0.05", "0"]),
+    ("lead-0.05s", ["trim", "0.05"]),
+    ("gain-1dB", ["gain", "-1"]),
+    ("noise-70dB", "noise"),
+    ("allpass1k", ["allpass", "1000", "0.707q"]),
+]
 
 # Categories in the order they are reported: (name, pattern of the voice id).
 CATEGORIES = [
@@ -114,13 +134,18 @@ def read_table():
 
 
 def recognise(category_dir, ids, grammar, dictionary):
-    """Decodes each file as one utterance (no splitting at pauses) and returns what was heard, by id."""
+    """Decodes each file as one utterance (no splitting at pauses) and returns what was heard, by id.
+
+    No dither: pocketsphinx draws its dither from one random stream for the whole batch, so each
+    file would get different noise depending on which files came before it, and adding one line
+    would change what is heard in the others. The noise-floor change stands in for dither, the
+    same for every file."""
     ctl = os.path.join(category_dir, "files.ctl")
     hyp = os.path.join(category_dir, "heard.hyp")
     with open(ctl, "w", encoding="utf-8") as f:
         f.write("".join(i + "\n" for i in ids))
     subprocess.run(
-        ["pocketsphinx_batch", "-adcin", "yes", "-adchdr", "44", "-dither", "yes", "-seed", "1", "-cepdir", category_dir, "-cepext", ".wav",
+        ["pocketsphinx_batch", "-adcin", "yes", "-adchdr", "44", "-dither", "no", "-cepdir", category_dir, "-cepext", ".wav",
          "-ctl", ctl, "-hyp", hyp, "-hmm", HMM, "-jsgf", grammar, "-dict", dictionary, "-logfn", os.devnull],
         capture_output=True, check=True)
     heard = {}
@@ -130,6 +155,44 @@ def recognise(category_dir, ids, grammar, dictionary):
             if m:
                 heard[m.group(2)] = m.group(1).strip()
     return heard
+
+
+def frame_energies(path, ms=16):
+    """Mean square of each millisecond of a 16 kHz file."""
+    with wave.open(path) as w:
+        samples = array.array("h", w.readframes(w.getnframes()))
+    return [sum(x * x for x in samples[i:i + ms]) / ms for i in range(0, len(samples) - ms, ms)]
+
+
+def click_at(wav, scratch):
+    """Where a file clicks, in ms, or None. flite's voice now and then puts a burst of noise across
+    the whole band, a few to some 60 ms long, inside a vowel; a listener hears it, and the
+    recogniser takes it for a consonant. Such a burst is loud both above 5 kHz (over -25 dBFS,
+    standing 24 dB over the 35 ms on either side of it) and between 3 and 5 kHz (over -30 dBFS),
+    while the voice below 1 kHz goes on as loud as before it. A fricative is much fainter in the
+    middle band and takes the voicing away or weakens it; a stop's release follows a pause."""
+    def band(effects):
+        subprocess.run(["sox", "-R", wav, scratch] + effects, check=True)
+        return frame_energies(scratch)
+
+    high = band(["highpass", "5000", "highpass", "5000"])
+    middle = band(["sinc", "3000-5000"])
+    low = band(["lowpass", "1000", "lowpass", "1000"])
+    os.remove(scratch)
+
+    def mean(xs):
+        return sum(xs) / len(xs) if xs else 0.0
+
+    def level(dbfs):
+        return (32768 * 10 ** (dbfs / 20)) ** 2
+
+    for i, e in enumerate(high):
+        sides = max(mean(high[max(0, i - 70):max(0, i - 35)]), mean(high[i + 35:i + 70]))
+        before = mean(low[max(0, i - 50):max(0, i - 35)])
+        if (e > level(-25) and e > 10 ** 2.4 * sides and middle[i] > level(-30)
+                and before > level(-40) and low[i] > before / 4):
+            return i
+    return None
 
 
 def main():
@@ -156,12 +219,20 @@ def main():
         for written, sound in zip(expected, said):
             known = prons.setdefault(written, [])
             if written in letters and written + "." in dictionary:
-                known.extend(dictionary[written + "."])
+                # A letter is heard by its name as the dictionary has it. How the voice is told to say
+                # it ("bee", a drawn-out "eee") does not widen that, or a spelling could teach the
+                # recogniser a sound no listener would take for the letter ("ay" also reads as the
+                # name of I); only a name the dictionary gives another sound ("zed") is added.
+                names = dictionary[written + "."]
+                known.extend(names)
+                other = dictionary.get(sound, [])
+                if sound != written and other and not set(other) & set(names):
+                    known.extend(other)
             else:
                 known.extend(dictionary.get(written, []))
-            if sound != written:
-                # "Z" said as "zed", "Mitu" as "Meetoo": the spoken word's sound counts for the written one.
-                known.extend(dictionary.get(sound) or [festival_pronunciation(sound)])
+                if sound != written:
+                    # "Mitu" said as "Meetoo": the spoken word's sound counts for the written one.
+                    known.extend(dictionary.get(sound) or [festival_pronunciation(sound)])
             if not known:
                 known.append(festival_pronunciation(written))
         lines.append((voice_id, category, " ".join(expected)))
@@ -185,44 +256,90 @@ def main():
                     f.write(f"{w if i == 0 else f'{w}({i + 1})'} {p}\n")
         dictionaries[category] = dict_path
 
+    # The faint noise floor one variant is mixed with: white noise at -70 dBFS RMS (sox's full-scale
+    # white noise is -9.75 dBFS RMS), the same samples every run.
+    noise = os.path.join(work, "noise.wav")
+    subprocess.run(["sox", "-R", "-n", "-r", "16000", "-c", "1", "-b", "16", noise,
+                    "synth", "60", "whitenoise", "gain", "-60.25"], check=True)
+
+    clicks = {}
+
     def convert(item):
         voice_id, category, _ = item
         ogg = os.path.join(VOICES, voice_id + ".ogg")
-        if os.path.exists(ogg):
-            wav = os.path.join(work, str(list(by_category).index(category)), voice_id + ".wav")
-            subprocess.run(["sox", "-R", ogg, "-r", "16000", "-c", "1", "-b", "16", wav], check=True)
-            return True
-        return False
+        if not os.path.exists(ogg):
+            return False
+        folder = str(list(by_category).index(category))
+        shipped = os.path.join(work, VARIANTS[0][0], folder, voice_id + ".wav")
+        subprocess.run(["sox", "-R", ogg, "-r", "16000", "-c", "1", "-b", "16", shipped], check=True)
+        with wave.open(shipped) as w:
+            samples = w.getnframes()
+        clicks[voice_id] = click_at(shipped, shipped + ".hf.wav")
+        for variant, effects in VARIANTS[1:]:
+            wav = os.path.join(work, variant, folder, voice_id + ".wav")
+            if effects == "noise":
+                subprocess.run(["sox", "-R", "-m", "-v", "1", shipped, "-v", "1", noise, wav,
+                                "trim", "0", f"{samples}s"], check=True)
+            else:
+                subprocess.run(["sox", "-R", shipped, wav] + effects, check=True)
+        return True
 
-    for n in range(len(by_category)):
-        os.mkdir(os.path.join(work, str(n)))
+    for variant, _ in VARIANTS:
+        for n in range(len(by_category)):
+            os.makedirs(os.path.join(work, variant, str(n)))
     with ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
         present = dict(zip((l[0] for l in lines), pool.map(convert, lines)))
 
-    def decode(n_category):
-        n, category = n_category
+    def decode(job):
+        variant, n, category = job
         ids = [v for v, _ in by_category[category] if present[v]]
-        return recognise(os.path.join(work, str(n)), ids, grammars[category], dictionaries[category]) if ids else {}
+        if not ids:
+            return variant, {}
+        return variant, recognise(os.path.join(work, variant, str(n)), ids, grammars[category], dictionaries[category])
 
-    heard = {}
+    jobs = [(variant, n, category) for variant, _ in VARIANTS for n, category in enumerate(by_category)]
+    heard = {variant: {} for variant, _ in VARIANTS}
     with ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
-        for result in pool.map(decode, enumerate(by_category)):
-            heard.update(result)
-    results = [(v, c, p, heard.get(v, "") if present[v] else "(no file)") for v, c, p in lines]
-
-    misses = [(v, c, p, h) for v, c, p, h in results if h != p]
-    print("check-voices: English voices understood by pocketsphinx (en-us), one grammar per category")
-    for category in by_category:
-        rows = [r for r in results if r[1] == category]
-        good = sum(1 for r in rows if r[3] == r[2])
-        print(f"  {category:<20} {good:>3}/{len(rows):<3} {100 * good / len(rows):5.1f}%")
-    total_good = len(results) - len(misses)
-    print(f"  {'all':<20} {total_good:>3}/{len(results):<3} {100 * total_good / len(results):5.1f}%")
-    if misses and not quiet:
-        print("misses:")
-        for voice_id, _, phrase, heard in misses:
-            print(f"  {voice_id}: expected \"{phrase}\", heard \"{heard}\"")
+        for variant, result in pool.map(decode, jobs):
+            heard[variant].update(result)
     shutil.rmtree(work)
+
+    shipped_name = VARIANTS[0][0]
+    perturbed = [v for v, _ in VARIANTS[1:]]
+    majority = len(perturbed) // 2 + 1
+    results = []
+    for voice_id, category, phrase in lines:
+        if not present[voice_id]:
+            results.append((voice_id, category, phrase, {v: "(no file)" for v, _ in VARIANTS}, False, False))
+            continue
+        said = {v: heard[v].get(voice_id, "") for v, _ in VARIANTS}
+        shipped_ok = said[shipped_name] == phrase
+        robust_ok = shipped_ok and sum(1 for v in perturbed if said[v] == phrase) >= majority
+        results.append((voice_id, category, phrase, said, shipped_ok, robust_ok))
+
+    print("check-voices: English voices understood by pocketsphinx (en-us), one grammar per category")
+    print(f"  robust: understood as shipped and in at least {majority} of {len(perturbed)} inaudible changes"
+          f" ({', '.join(perturbed)})")
+    print(f"  {'':<20} {'as shipped':>14} {'robust':>14}")
+
+    def figure(good, total):
+        return f"{good:>3}/{total:<3} {100 * good / total:5.1f}%"
+
+    for category in list(by_category) + ["all"]:
+        rows = [r for r in results if category in ("all", r[1])]
+        shipped_good = sum(1 for r in rows if r[4])
+        robust_good = sum(1 for r in rows if r[5])
+        print(f"  {category:<20} {figure(shipped_good, len(rows)):>14} {figure(robust_good, len(rows)):>14}")
+    clicked = [(v, clicks[v]) for v, _, _ in lines if clicks.get(v) is not None]
+    print(f"  {'clicks':<20} {len(clicked):>3} file{'' if len(clicked) == 1 else 's'}"
+          + "".join(f"\n    {v}: a click at {at} ms" for v, at in clicked))
+    misses = [r for r in results if not r[5]]
+    if misses and not quiet:
+        print(f"misses (what was heard as shipped, then in each change in the order above; \"=\" where it was right):")
+        for voice_id, _, phrase, said, _, _ in misses:
+            changes = " ".join("=" if said[v] == phrase else f'"{said[v]}"' for v in perturbed)
+            as_shipped = "right as shipped" if said[shipped_name] == phrase else f'heard "{said[shipped_name]}"'
+            print(f'  {voice_id}: expected "{phrase}", {as_shipped}; changes: {changes}')
 
 
 if __name__ == "__main__":

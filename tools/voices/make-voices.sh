@@ -10,7 +10,8 @@
 # by festival's cmu_us_slt_arctic_hts voice (festival-voice.scm; Debian: festival,
 # festvox-us-slt-hts). Both are slowed down for young listeners. Bengali is spoken by espeak-ng
 # (espeak-ng), a little slower than its default. A line's optional fourth column is what the
-# engine reads in place of its text.
+# engine reads in place of its text; an optional fifth holds settings for that line alone:
+# "stretch=1.4" says it at that speed (flite's duration_stretch, or festival's "-r").
 # Then sox (sox, libsox-fmt-all) trims the silence at both ends and puts back 0.15 s on each
 # side (a recogniser, like a child, needs a moment of quiet to hear where a word starts), and
 # makes it mono 22050 Hz; ffmpeg (ffmpeg) measures its loudness (EBU R128) and brings it to
@@ -34,7 +35,7 @@ PAD=0.15
 # Every line of a kind keeps one speaker, so a child hears the same person for all the letters and
 # their words. The listening check (tools/voices/check-voices.py) understood the teacher's voice far
 # better than festival's for letter names at every speed tried (tools/README.md has the figures);
-# letter names are said slowest.
+# letter names are said slowest. A line's settings column can give it its own speed.
 english_voice() {
   case "$1" in
     story-*) echo festival:cmu_us_slt_arctic_hts:0.78 ;;
@@ -51,18 +52,26 @@ loudness() {
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 table="$here/utterances.tsv"
-out="$root/assets/sounds/voice"
+# VOICES_OUT=/tmp/voices makes them somewhere else (to compare settings before committing any).
+out="${VOICES_OUT:-$root/assets/sounds/voice}"
 
 one() {
   local line="$1" force="$2"
-  local id lang text spoken
-  IFS=$'\t' read -r id lang text spoken <<<"$line"
+  local id lang text spoken settings
+  # Tabs are turned into a separator read does not squeeze, so an empty spoken column stays empty.
+  IFS=$'\x1f' read -r id lang text spoken settings <<<"${line//$'\t'/$'\x1f'}"
   [ -n "$spoken" ] || spoken="$text"
   local dest="$out/$lang/$id.ogg"
   local stamp
-  local voice="" engine="" name="" speed=""
+  local voice="" engine="" name="" speed="" setting
   [ "$lang" = en ] && voice="$(english_voice "$id")"
   IFS=: read -r engine name speed <<<"$voice"
+  for setting in $settings; do
+    case "$setting" in
+      stretch=*) speed="${setting#stretch=}"; voice="$engine:$name:$speed" ;;
+      *) echo "make-voices: $id: unknown setting '$setting'" >&2; return 1 ;;
+    esac
+  done
   stamp="$(printf '%s\t%s\t%s\t%s' "$PIPELINE" "$lang" "$voice" "$spoken" | sha1sum | cut -c1-16)"
   if [ "$force" != 1 ] && [ -f "$dest" ] && vorbiscomment -l "$dest" 2>/dev/null | grep -qx "LSVOICE=$stamp"; then
     echo skip

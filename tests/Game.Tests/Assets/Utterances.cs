@@ -16,9 +16,9 @@ internal static class Utterances
             }
 
             var cols = line.Split('\t');
-            if (cols.Length is < 3 or > 4)
+            if (cols.Length is < 3 or > 5)
             {
-                throw new InvalidDataException($"utterances.tsv: expected 3 or 4 columns: {line}");
+                throw new InvalidDataException($"utterances.tsv: expected 3 to 5 columns: {line}");
             }
 
             if (!rows.TryAdd($"{cols[1]}/{cols[0]}", cols[2]))
