@@ -11,7 +11,8 @@
 # festvox-us-slt-hts). Both are slowed down for young listeners. Bengali is spoken by espeak-ng
 # (espeak-ng), a little slower than its default. A line's optional fourth column is what the
 # engine reads in place of its text; an optional fifth holds settings for that line alone:
-# "stretch=1.4" says it at that speed (flite's duration_stretch, or festival's "-r").
+# "stretch=1.4" says it at that speed (flite's duration_stretch, or festival's "-r"), and
+# "trim=0.1%" cuts its silence below that level in place of its engine's.
 # Then sox (sox, libsox-fmt-all) trims the silence at both ends and puts back 0.15 s on each
 # side (a recogniser, like a child, needs a moment of quiet to hear where a word starts), and
 # makes it mono 22050 Hz; ffmpeg (ffmpeg) measures its loudness (EBU R128) and brings it to
@@ -63,16 +64,24 @@ one() {
   [ -n "$spoken" ] || spoken="$text"
   local dest="$out/$lang/$id.ogg"
   local stamp
-  local voice="" engine="" name="" speed="" setting
+  local voice="" engine="" name="" speed="" setting made_with=""
   [ "$lang" = en ] && voice="$(english_voice "$id")"
   IFS=: read -r engine name speed <<<"$voice"
+  # Below this level sox takes a file's ends for silence. flite fills its pauses with a faint hiss
+  # (about -55 dBFS), so its silence is cut higher; but that also cuts away a faint first sound,
+  # such as the breath of awb's /h/ ("House" came out as "ouse"). Such a line gets a lower level in
+  # its settings column ("trim=0.1%": keeps some 50 to 75 ms of the /h/, and still cuts the hiss,
+  # whose average level lies below it).
+  local quiet=0.05%
+  [ "$engine" = flite ] && quiet=0.3%
   for setting in $settings; do
     case "$setting" in
       stretch=*) speed="${setting#stretch=}"; voice="$engine:$name:$speed" ;;
+      trim=*) quiet="${setting#trim=}"; made_with+=$'\t'"trim=$quiet" ;;
       *) echo "make-voices: $id: unknown setting '$setting'" >&2; return 1 ;;
     esac
   done
-  stamp="$(printf '%s\t%s\t%s\t%s' "$PIPELINE" "$lang" "$voice" "$spoken" | sha1sum | cut -c1-16)"
+  stamp="$(printf '%s\t%s\t%s\t%s' "$PIPELINE" "$lang" "$voice" "$spoken$made_with" | sha1sum | cut -c1-16)"
   if [ "$force" != 1 ] && [ -f "$dest" ] && vorbiscomment -l "$dest" 2>/dev/null | grep -qx "LSVOICE=$stamp"; then
     echo skip
     return
@@ -95,9 +104,6 @@ one() {
   mkdir -p "$out/$lang"
   # A few milliseconds of fade at each end of the speech so a trimmed edge never clicks. sox runs
   # repeatable (-R: its dither is seeded the same each time), so a line made again sounds the same.
-  # flite fills its pauses with a faint hiss (about -55 dBFS), so its silence is cut higher.
-  local quiet=0.05%
-  [ "$engine" = flite ] && quiet=0.3%
   sox -R "$tmp/raw.wav" -c 1 -b 16 "$tmp/cut.wav" gain -6 rate 22050 \
     silence 1 0.01 "$quiet" reverse silence 1 0.01 "$quiet" reverse
   sox -R "$tmp/cut.wav" "$tmp/trim.wav" fade t 0.005 -0 0.02 pad "$PAD" "$PAD"
