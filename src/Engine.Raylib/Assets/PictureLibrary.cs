@@ -10,7 +10,7 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// Textures of SVG pictures, rasterised at the size they are drawn (rounded to a size ladder, so each picture
 /// is rasterised once per size). Rasterising runs on worker threads; uploads run on the main thread through
 /// the <see cref="MainThreadQueue"/>. Until the exact size is ready, the nearest size already uploaded is drawn.
-/// Textures unused for a while are freed, keeping at least one size of each picture.
+/// Textures unused for a while are freed, keeping the smallest size of each picture.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
@@ -152,7 +152,12 @@ public sealed class PictureLibrary : IDisposable
         return false;
     }
 
-    /// <summary>Once per frame on the main thread: frees textures that have not been drawn for a while.</summary>
+    /// <summary>
+    /// Once per frame on the main thread: frees the textures that have not been drawn for a while, but keeps
+    /// each picture's smallest size, so a picture shown again appears at once, sharpening when its size is
+    /// ready. Keeping the smallest rather than the last drawn size keeps a section's memory to what it shows
+    /// now: a card set visited card by card would otherwise hold every card's big picture until it is left.
+    /// </summary>
     public void EndFrame()
     {
         frame++;
@@ -160,10 +165,11 @@ public sealed class PictureLibrary : IDisposable
         foreach (var list in byName.Values)
         {
             if (list.Count <= 1) continue;
-            list.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
-            for (int i = list.Count - 1; i >= 1; i--)
+            var smallest = list[0];
+            foreach (var e in list) if (e.Width < smallest.Width) smallest = e;
+            for (int i = list.Count - 1; i >= 0; i--)
             {
-                if (frame - list[i].LastUsed < UnusedFramesBeforeFree) continue;
+                if (ReferenceEquals(list[i], smallest) || frame - list[i].LastUsed < UnusedFramesBeforeFree) continue;
                 TextureUnloads.Unload(list[i].Texture);
                 list.RemoveAt(i);
             }

@@ -1,0 +1,68 @@
+using LittleScholar.App.Tests.Rasterizing;
+using LittleScholar.App.Tests.Window;
+using LittleScholar.Engine.Hosting;
+using LittleScholar.Engine.Raylib.Assets;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LittleScholar.App.Tests.Assets;
+
+/// <summary>What the picture library keeps of a picture no longer drawn, in a real GL context.</summary>
+[Collection(InProcessWindow.Name)]
+public sealed class PictureLibraryTests : IDisposable
+{
+    private const string Svg = "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><circle cx=\"5\" cy=\"5\" r=\"4\" fill=\"#E4572E\"/></svg>";
+    private readonly string root = TestAssets.TempDirectory("pictures");
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [SkippableFact]
+    public void A_picture_left_undrawn_keeps_only_its_smallest_size_and_shows_at_once_when_drawn_again()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        Directory.CreateDirectory(Path.Combine(root, "pictures"));
+        File.WriteAllText(Path.Combine(root, "pictures", "ball.svg"), Svg);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(64, 64, "picture library check");
+        try
+        {
+            var mainThread = new MainThreadQueue();
+            using var workers = new WorkerPool(1);
+            using var library = new PictureLibrary(new AssetPaths(root), mainThread, workers, new RecordingLog());
+            Texture2D? WhenReady(float width)
+            {
+                for (int i = 0; i < 500; i++)
+                {
+                    mainThread.Drain(TimeSpan.FromSeconds(1));
+                    if (library.Has("ball", SizeLadder(width))) return library.Get("ball", width);
+                    library.Get("ball", width);
+                    Thread.Sleep(10);
+                }
+                return null;
+            }
+            Assert.NotNull(WhenReady(160)); // as a section prepares it
+            Assert.NotNull(WhenReady(512)); // then drawn big on a card, for a while
+            for (int f = 0; f < 10; f++)
+            {
+                library.EndFrame();
+                library.Get("ball", 512);
+            }
+            Assert.Equal(2, library.TextureCount);
+
+            for (int f = 0; f < 3000; f++) library.EndFrame(); // a minute with the card gone
+
+            Assert.Equal(1, library.TextureCount);
+            Assert.True(library.Has("ball", 160), "the small size is what stays");
+            Assert.NotNull(library.Get("ball", 512)); // drawn again: the small one at once, the big one asked for
+            Assert.NotNull(WhenReady(512));
+            library.UnloadAll();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private static int SizeLadder(float width) => Engine.Raylib.Rasterizing.SizeLadder.Bucket(width);
+}
