@@ -1,4 +1,3 @@
-using System.CommandLine;
 using System.Globalization;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.Raylib.Platform;
@@ -24,38 +23,37 @@ public static class CommandLine
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         StartupTrace.Mark("entry");
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it while playing)." };
-        var size = new Option<string?>("--size") { Description = "Window size in pixels, for example 1280x720.", HelpName = "WxH" };
-        var dataDir = new Option<string?>("--data-dir") { Description = $"Folder for stored progress and settings (default: the user's data folder; or set {DataDirectory.EnvironmentVariable}).", HelpName = "DIR" };
-        var mute = new Option<bool>("--mute") { Description = "Play no sound at all." };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames (for checks).", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture of the last frame to FILE (PNG) before quitting.", HelpName = "FILE" };
-        var noAds = new Option<bool>("--no-ads") { Description = "Turn ads off for good (stored like the settings switch, which can turn them back on)." };
-        var demo = new Option<bool>("--demo") { Description = "Play the whole game by itself, over and over, on a progress of its own; a key or a press hands it to the child at the main menu." };
-        var gallery = new Option<string?>("--gallery") { Description = "Play the demo once and save a picture of every screen in DIR, then quit.", HelpName = "DIR" };
-        var reset = new Option<bool>("--reset-progress") { Description = "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept." };
-
-        var root = new RootCommand("Little Scholar: letters, numbers and little games for young children.")
+        var line = new OptionParser("Little Scholar: letters, numbers and little games for young children.");
+        line.Flag("--fullscreen", "Start in fullscreen (F11 toggles it while playing).");
+        line.Value("--size", "WxH", "Window size in pixels, for example 1280x720.");
+        line.Value("--data-dir", "DIR", $"Folder for stored progress and settings (default: the user's data folder; or set {DataDirectory.EnvironmentVariable}).");
+        line.Flag("--mute", "Play no sound at all.");
+        line.Value("--frames", "N", "Quit after N frames (for checks).");
+        line.Value("--screenshot", "FILE", "Save the picture of the last frame to FILE (PNG) before quitting.");
+        line.Flag("--no-ads", "Turn ads off for good (stored like the settings switch, which can turn them back on).");
+        line.Flag("--demo", "Play the whole game by itself, over and over, on a progress of its own; a key or a press hands it to the child at the main menu.");
+        line.Value("--gallery", "DIR", "Play the demo once and save a picture of every screen in DIR, then quit.");
+        line.Flag("--reset-progress", "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept.");
+        line.Parse(args);
+        if (line.Error is { } problem)
         {
-            fullscreen, size, dataDir, mute, frames, screenshot, noAds, demo, gallery, reset,
-        };
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            error.WriteLine("little-scholar: " + parsed.Errors[0].Message + " (see --help)");
+            error.WriteLine("little-scholar: " + problem + " (see --help)");
             return ExitUsage;
         }
-        if (parsed.Action is not null && parsed.CommandResult.Command == root && IsHelp(args))
-            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        if (line.HelpAsked)
+        {
+            line.WriteHelp(output, "LittleScholar");
+            return 0;
+        }
 
         var options = new DesktopOptions
         {
-            Fullscreen = parsed.GetValue(fullscreen),
-            Mute = parsed.GetValue(mute),
-            ScreenshotPath = parsed.GetValue(screenshot),
+            Fullscreen = line.Has("--fullscreen"),
+            Mute = line.Has("--mute"),
+            ScreenshotPath = line.ValueOf("--screenshot"),
             AdCreatives = OwnAds.Creatives,
         };
-        if (parsed.GetValue(size) is { } sizeText)
+        if (line.ValueOf("--size") is { } sizeText)
         {
             if (!TryParseSize(sizeText, out int w, out int h))
             {
@@ -64,11 +62,11 @@ public static class CommandLine
             }
             options = options with { Width = w, Height = h };
         }
-        if (parsed.GetValue(frames) is int n)
+        if (line.ValueOf("--frames") is { } framesText)
         {
-            if (n < 1)
+            if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             {
-                error.WriteLine($"little-scholar: --frames must be at least 1, not {n}.");
+                error.WriteLine($"little-scholar: --frames must be a whole number of at least 1, not '{framesText}'.");
                 return ExitUsage;
             }
             options = options with { Frames = n };
@@ -92,12 +90,12 @@ public static class CommandLine
             }
         }
 
-        bool adsOffByCommand = parsed.GetValue(noAds);
-        if (parsed.GetValue(demo) || parsed.GetValue(gallery) is not null)
-            options = options with { Demo = DemoOptionsFor(parsed.GetValue(gallery), adsOffByCommand) };
+        bool adsOffByCommand = line.Has("--no-ads");
+        if (line.Has("--demo") || line.ValueOf("--gallery") is not null)
+            options = options with { Demo = DemoOptionsFor(line.ValueOf("--gallery"), adsOffByCommand) };
 
         var log = new ConsoleLog(error);
-        var directory = DataDirectory.Resolve(parsed.GetValue(dataDir), Environment.GetEnvironmentVariable);
+        var directory = DataDirectory.Resolve(line.ValueOf("--data-dir"), Environment.GetEnvironmentVariable);
         using var preferences = new FilePreferences(directory, log);
         // A second window on one data folder would quietly lose the progress made in one of them, and a reset
         // while the game runs would be undone by its next save: the copy that came second stays closed.
@@ -107,7 +105,7 @@ public static class CommandLine
             return ExitDataFolderInUse;
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
-        if (parsed.GetValue(reset))
+        if (line.Has("--reset-progress"))
         {
             ProgressReset.Apply(preferences);
             if (!preferences.Flush())
@@ -142,8 +140,6 @@ public static class CommandLine
         PrepareStore = adsOff ? store => AdsSetting.Set(store, on: false) : null,
         GalleryDirectory = galleryDirectory,
     };
-
-    private static bool IsHelp(string[] args) => args.Any(a => a is "--help" or "-h" or "-?" or "/?" or "/h");
 
     public static bool TryParseSize(string text, out int width, out int height)
     {

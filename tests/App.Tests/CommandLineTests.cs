@@ -22,6 +22,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--no-such-option")]
     [InlineData("--screenshot", "x.png")]
+    [InlineData("--data-dir")]
+    [InlineData("--size", "--mute")]
+    [InlineData("--mute=yes")]
+    [InlineData("--mute", "--mute")]
+    [InlineData("play")]
     public void An_invalid_value_gets_a_one_line_error_and_exit_code_2(params string[] args)
     {
         var output = new StringWriter();
@@ -66,7 +71,7 @@ public sealed class CommandLineTests : IDisposable
     public void No_ads_is_stored_for_good_and_a_progress_reset_keeps_it()
     {
         Assert.Equal(0, CommandLine.Run(new[] { "--no-ads", "--reset-progress", "--data-dir", dir }, new StringWriter(), new StringWriter()));
-        Assert.Equal(0, CommandLine.Run(new[] { "--reset-progress", "--data-dir", dir }, new StringWriter(), new StringWriter()));
+        Assert.Equal(0, CommandLine.Run(new[] { "--reset-progress", $"--data-dir={dir}" }, new StringWriter(), new StringWriter()));
 
         Assert.True(AdsSetting.IsOff(new FilePreferences(dir, new RecordingLog())));
     }
