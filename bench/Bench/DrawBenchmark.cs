@@ -100,7 +100,7 @@ internal static class DrawBenchmark
         var labelTextures = labelElements.Select(e =>
         {
             var l = e.Object.GetComponent<Label>()!;
-            return texts.Get(l.Text, l.FontSize * e.Scale, l.Bold, Engine.Raylib.Rasterizing.TextAlign.Center, e.ScreenRect.Width, 0);
+            return texts.Get(l.Text, l.FontSize * e.Scale, l.Bold, Engine.Raylib.Rasterizing.TextAlign.Center, e.ScreenRect.Width, 0)!.Value; // never deferred here
         }).ToArray();
         var labelRects = labelElements.Select((e, i) => new Rectangle(e.ScreenRect.Center.X - labelTextures[i].Width / 2f, e.ScreenRect.Center.Y - labelTextures[i].Height / 2f, labelTextures[i].Width, labelTextures[i].Height)).ToArray();
         return (texture, labelTextures, rects, labelRects);

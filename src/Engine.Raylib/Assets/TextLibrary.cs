@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using LittleScholar.Engine.Raylib.Rasterizing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,26 +8,78 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// <summary>
 /// Textures of shaped text (HarfBuzz shaping, Skia rasterising), white so the label's colour tints them.
 /// Made on the main thread when a label first shows a text at a size; freed when unused for a while.
+/// While <see cref="Deferred"/> is set (the window's very first frame), a text not made yet is made on a
+/// worker instead and joins the screen a frame or two later, as pictures do: the first frame shows sooner.
 /// </summary>
 public sealed class TextLibrary
 {
     private readonly TextRasterizer rasterizer;
     private readonly TextureCache<TextKey> textures = new(sweepEveryFrames: 300, unusedFramesBeforeFree: 600);
+    private readonly TextRasterizer? workerRasterizer;
+    private readonly WorkerPool? workers;
+    private readonly MainThreadQueue? mainThread;
+    private readonly ConcurrentDictionary<TextKey, bool> inFlight = new();
 
     public TextLibrary(TextRasterizer rasterizer) => this.rasterizer = rasterizer;
 
-    public Texture2D Get(string text, float pixelSize, bool bold, TextAlign align, float maxWidth, float outline)
+    /// <summary>A library that can also make texts on <paramref name="workers"/> while <see cref="Deferred"/> is set.</summary>
+    public TextLibrary(TextRasterizer rasterizer, TextRasterizer workerRasterizer, WorkerPool workers, MainThreadQueue mainThread)
+        : this(rasterizer)
+    {
+        this.workerRasterizer = workerRasterizer;
+        this.workers = workers;
+        this.mainThread = mainThread;
+    }
+
+    /// <summary>Texts not made yet are made on a worker (and <see cref="Get"/> gives null for them meanwhile).</summary>
+    public bool Deferred { get; set; }
+
+    /// <summary>How many texts made on a worker have been uploaded: each may change what is on screen.</summary>
+    public long Uploads { get; private set; }
+
+    /// <summary>The texture of a text, or null while it is being made on a worker.</summary>
+    public Texture2D? Get(string text, float pixelSize, bool bold, TextAlign align, float maxWidth, float outline)
     {
         pixelSize = MathF.Max(1, MathF.Round(pixelSize * 2) / 2);
         maxWidth = MathF.Floor(maxWidth);
         outline = MathF.Round(outline * 2) / 2;
         var key = new TextKey(text, (int)(pixelSize * 2), bold, align, (int)maxWidth, (int)(outline * 2));
-        return textures.GetOrAdd(key, rasterizer, static (k, r) =>
+        if (Deferred && workers is not null && !textures.Contains(key))
         {
-            var texture = r.Rasterize(k.Text, k.HalfPixels / 2f, k.Bold, k.Align, k.MaxWidth, k.HalfOutline / 2f).UploadTexture();
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            MakeOnWorker(key);
+            return null;
+        }
+        return textures.GetOrAdd(key, rasterizer, static (k, r) => Upload(Rasterize(r, k)));
+    }
+
+    private void MakeOnWorker(TextKey key)
+    {
+        if (!inFlight.TryAdd(key, true)) return;
+        workers!.Post(() =>
+        {
+            RasterImage? image = null;
+            try { image = Rasterize(workerRasterizer!, key); }
+            finally
+            {
+                mainThread!.Post(() =>
+                {
+                    inFlight.TryRemove(key, out _);
+                    if (image is null || textures.Contains(key)) return;
+                    textures.GetOrAdd(key, image, static (_, i) => Upload(i));
+                    Uploads++;
+                });
+            }
         });
+    }
+
+    private static RasterImage Rasterize(TextRasterizer r, TextKey k) =>
+        r.Rasterize(k.Text, k.HalfPixels / 2f, k.Bold, k.Align, k.MaxWidth, k.HalfOutline / 2f);
+
+    private static Texture2D Upload(RasterImage image)
+    {
+        var texture = image.UploadTexture();
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void EndFrame() => textures.EndFrame();

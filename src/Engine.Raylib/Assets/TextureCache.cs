@@ -21,6 +21,8 @@ internal sealed class TextureCache<TKey> where TKey : notnull
         this.unusedFramesBeforeFree = unusedFramesBeforeFree;
     }
 
+    public bool Contains(TKey key) => textures.ContainsKey(key);
+
     public Texture2D GetOrAdd<TState>(TKey key, TState state, Func<TKey, TState, Texture2D> make)
     {
         if (!textures.TryGetValue(key, out var entry))

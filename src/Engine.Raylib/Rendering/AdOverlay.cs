@@ -140,7 +140,7 @@ internal sealed class AdOverlay
     private void Text(string text, float pixels, RectF rect, RlColor color, RasterAlign align)
     {
         if (text.Length == 0 || rect.Width < 1) return;
-        var texture = texts.Get(text, MathF.Max(8, pixels), true, align, 0, 0);
+        if (texts.Get(text, MathF.Max(8, pixels), true, align, 0, 0) is not { } texture) return;
         float fit = MathF.Min(1, MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height));
         float w = texture.Width * fit, h = texture.Height * fit;
         float x = align == RasterAlign.Left ? rect.X : rect.Center.X - w / 2;

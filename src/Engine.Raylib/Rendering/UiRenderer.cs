@@ -171,7 +171,7 @@ internal sealed class UiRenderer
         float px = label.FontSize * scale;
         if (px < 2) return;
         var align = label.Align switch { TextAlign.Left => RasterAlign.Left, TextAlign.Right => RasterAlign.Right, _ => RasterAlign.Center };
-        var texture = texts.Get(label.Text, px, label.Bold, align, label.Wrap ? rect.Width : 0, label.Outline * scale);
+        if (texts.Get(label.Text, px, label.Bold, align, label.Wrap ? rect.Width : 0, label.Outline * scale) is not { } texture) return;
         float w = texture.Width, h = texture.Height;
         float fit = MathF.Min(1, MathF.Min(rect.Width / w, rect.Height / h));
         w *= fit;

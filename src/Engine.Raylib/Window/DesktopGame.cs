@@ -107,7 +107,8 @@ public static class DesktopGame
         var mainThread = new MainThreadQueue();
         using var workers = new WorkerPool();
         using var pictures = new PictureLibrary(paths, mainThread, workers, log);
-        var texts = new TextLibrary(new TextRasterizer(fonts));
+        // The first frame's texts are made on a worker, so the first picture does not wait for them.
+        var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
         var sounds = new SoundLibrary(paths, log);
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
@@ -154,7 +155,7 @@ public static class DesktopGame
         var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
         var trim = new MemoryTrim();
-        long frames = 0, drawn = 0, uploadsDrawn = -1, unloadsDrawn = TextureUnloads.Count;
+        long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false;
         bool focused = IsWindowFocused();
         bool shookLastFrame = false;
@@ -219,10 +220,11 @@ public static class DesktopGame
             if (focusChanged) focused = !focused;
             bool photograph = demo?.Player?.ShotWanted is not null;
             bool look = drawn == 0 || last || photograph || context.Redraw.FrameWanted || shaking || shookLastFrame || adsChanged || exposed
-                || focusChanged || pictures.Uploads != uploadsDrawn;
+                || focusChanged || pictures.Uploads != uploadsDrawn || texts.Uploads != textUploadsDrawn;
             if (look)
             {
                 uploadsDrawn = pictures.Uploads;
+                textUploadsDrawn = texts.Uploads;
                 drawing.Record(context);
                 adOverlay.Draw(context.Screen);
                 bool resized = context.Screen != sizeDrawn;
@@ -242,6 +244,7 @@ public static class DesktopGame
                     if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
                     presenter.Present(region, changed, GetRenderHeight());
                     drawn++;
+                    texts.Deferred = false;
                     if (drawn == 1 && reportStartup)
                     {
                         StartupTrace.Mark("first frame presented");
