@@ -21,15 +21,8 @@ public sealed class PartialDrawingTests
     public void Drawing_the_damage_over_the_last_frame_matches_drawing_the_frame_whole()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "partial drawing check");
-        try
+        WithCheckeredTexture(texture =>
         {
-            var image = GenImageChecked(16, 16, 2, 2, RlColor.Orange, RlColor.DarkBlue);
-            var texture = LoadTextureFromImage(image);
-            UnloadImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
             var partial = LoadRenderTexture(Width, Height);
             var whole = LoadRenderTexture(Width, Height);
             var before = Frame(0, texture);
@@ -54,27 +47,15 @@ public sealed class PartialDrawingTests
             }
             UnloadRenderTexture(partial);
             UnloadRenderTexture(whole);
-            UnloadTexture(texture);
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        });
     }
 
     [SkippableFact]
     public void Starting_above_a_solid_rectangle_that_hides_the_region_changes_no_pixel()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "covered drawing check");
-        try
+        WithCheckeredTexture(texture =>
         {
-            var image = GenImageChecked(16, 16, 2, 2, RlColor.Orange, RlColor.DarkBlue);
-            var texture = LoadTextureFromImage(image);
-            UnloadImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
             var list = new DrawList();
             list.Begin(Width, Height);
             list.Rectangle(new RectF(0, 0, Width, Height), RlColor.SkyBlue);
@@ -105,6 +86,22 @@ public sealed class PartialDrawingTests
                 UnloadRenderTexture(skipped);
                 UnloadRenderTexture(whole);
             }
+        });
+    }
+
+    /// <summary>Runs <paramref name="check"/> in a hidden window with a small checkered, bilinear texture.</summary>
+    private static void WithCheckeredTexture(Action<Texture2D> check)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, "drawing check");
+        try
+        {
+            var image = GenImageChecked(16, 16, 2, 2, RlColor.Orange, RlColor.DarkBlue);
+            var texture = LoadTextureFromImage(image);
+            UnloadImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            check(texture);
             UnloadTexture(texture);
         }
         finally
