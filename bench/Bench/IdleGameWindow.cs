@@ -4,6 +4,7 @@ using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.Raylib.Window;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Ads;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
@@ -22,7 +23,9 @@ internal static class IdleGameWindow
     public static int Run(string scene, string motion, bool mute = false, int? frames = null, string? screenshot = null)
     {
         var log = new ConsoleLog(Console.Error);
-        return DesktopGame.Run(new DesktopOptions { Mute = mute, Frames = frames, ScreenshotPath = screenshot }, new MemoryPreferences(), log, scenes =>
+        // The game's own ad creatives, as the game passes them, so the menu's banner is drawn as in the game.
+        var options = new DesktopOptions { Mute = mute, Frames = frames, ScreenshotPath = screenshot, AdCreatives = OwnAds.Creatives };
+        return DesktopGame.Run(options, new MemoryPreferences(), log, scenes =>
         {
             GameScenes.Register(scenes);
             if (motion == "moving") scenes.Register(SceneNames.MainScene, s =>
