@@ -14,8 +14,6 @@ internal static class GameRuntimeSettings
     {
         ["System.Globalization.Invariant"] = "DOTNET_SYSTEM_GLOBALIZATION_INVARIANT",
         ["System.Runtime.TieredPGO"] = "DOTNET_TieredPGO",
-        ["System.GC.Concurrent"] = "DOTNET_gcConcurrent",
-        ["System.GC.ConserveMemory"] = "DOTNET_GCConserveMemory",
     };
 
     public static Dictionary<string, string> Of(string gameDll)

@@ -22,10 +22,7 @@ public sealed class PictureLibraryTests : IDisposable
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
         Directory.CreateDirectory(Path.Combine(root, "pictures"));
         File.WriteAllText(Path.Combine(root, "pictures", "ball.svg"), Svg);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(64, 64, "picture library check");
-        try
+        InProcessWindow.Hidden(64, 64, () =>
         {
             var mainThread = new MainThreadQueue();
             using var workers = new WorkerPool(1);
@@ -57,11 +54,7 @@ public sealed class PictureLibraryTests : IDisposable
             Assert.NotNull(library.Get("ball", 512)); // drawn again: the small one at once, the big one asked for
             Assert.NotNull(WhenReady(512));
             library.UnloadAll();
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        });
     }
 
     private static int SizeLadder(float width) => Engine.Raylib.Rasterizing.SizeLadder.Bucket(width);

@@ -15,10 +15,7 @@ public sealed class TextLibraryTests
     public void A_deferred_text_arrives_from_a_worker_and_later_texts_are_made_at_once()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(64, 64, "text library check");
-        try
+        InProcessWindow.Hidden(64, 64, () =>
         {
             var mainThread = new MainThreadQueue();
             using var workers = new WorkerPool(1);
@@ -38,10 +35,6 @@ public sealed class TextLibraryTests
             Assert.True(texts.Get("অআই", 48, false, TextAlign.Center, 0, 0) is { Width: > 0 }, "once the first frame is up, texts are made on the spot");
             Assert.Equal(1, texts.Uploads);
             texts.UnloadAll();
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        });
     }
 }

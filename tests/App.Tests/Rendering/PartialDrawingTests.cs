@@ -90,25 +90,15 @@ public sealed class PartialDrawingTests
     }
 
     /// <summary>Runs <paramref name="check"/> in a hidden window with a small checkered, bilinear texture.</summary>
-    private static void WithCheckeredTexture(Action<Texture2D> check)
+    private static void WithCheckeredTexture(Action<Texture2D> check) => InProcessWindow.Hidden(Width, Height, () =>
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "drawing check");
-        try
-        {
-            var image = GenImageChecked(16, 16, 2, 2, RlColor.Orange, RlColor.DarkBlue);
-            var texture = LoadTextureFromImage(image);
-            UnloadImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            check(texture);
-            UnloadTexture(texture);
-        }
-        finally
-        {
-            CloseWindow();
-        }
-    }
+        var image = GenImageChecked(16, 16, 2, 2, RlColor.Orange, RlColor.DarkBlue);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        check(texture);
+        UnloadTexture(texture);
+    });
 
     /// <summary>A scene in motion: a picture gliding by fractions of a pixel, a turning bar, a clipped world, a blinking card.</summary>
     private static DrawList Frame(int step, Texture2D texture)

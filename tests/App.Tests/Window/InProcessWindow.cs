@@ -1,3 +1,6 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
 namespace LittleScholar.App.Tests.Window;
 
 /// <summary>Tests that open a raylib window inside the test process: raylib has one window, so they take turns.</summary>
@@ -5,4 +8,20 @@ namespace LittleScholar.App.Tests.Window;
 public sealed class InProcessWindow
 {
     public const string Name = "In-process window";
+
+    /// <summary>Runs <paramref name="check"/> with a hidden window open (a GL context for textures), closing it after.</summary>
+    public static void Hidden(int width, int height, Action check)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(width, height, "in-process check");
+        try
+        {
+            check();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
 }
