@@ -143,3 +143,13 @@ public sealed class SteppedAssetPipeline : IAssetPipeline
         running.RemoveAll(static p => p.IsComplete);
     }
 }
+
+/// <summary>A wall clock a test sets by hand, forward or back.</summary>
+public sealed class FakeWallClock : IWallClock
+{
+    public FakeWallClock(DateTimeOffset start) => Now = start;
+
+    public DateTimeOffset Now { get; set; }
+
+    public void Advance(TimeSpan by) => Now += by;
+}

@@ -9,5 +9,6 @@ public sealed class PlatformServices
     public required IAudioDevice Audio { get; init; }
     public required IAssetPipeline Assets { get; init; }
     public IRandom Random { get; init; } = new SystemRandom();
+    public IWallClock Clock { get; init; } = new SystemWallClock();
     public IAdNetwork? Ads { get; init; }
 }

@@ -1,6 +1,9 @@
 namespace LittleScholar.Game.Shell;
 
-/// <summary>Every key the game stores, exactly as written to the preference store.</summary>
+/// <summary>
+/// Every key the game stores, exactly as written to the preference store. The household's keys are listed in
+/// <see cref="Household"/>; every other key belongs to the child who is playing.
+/// </summary>
 public static class PreferenceKeys
 {
     /// <summary>Int: the progress counter that opens the menu's sections. Only ever raised.</summary>
@@ -29,4 +32,7 @@ public static class PreferenceKeys
 
     /// <summary>The keys that hold a child's progress, cleared by a grown-up's reset.</summary>
     public static readonly string[] Progress = { UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer, WonGameBooks, CelebratedSections };
+
+    /// <summary>The keys shared by every child on this computer (settings a grown-up makes); all others are a child's.</summary>
+    public static readonly string[] Household = { Sound, LittleScholar.Game.Ads.AdsSetting.Key };
 }

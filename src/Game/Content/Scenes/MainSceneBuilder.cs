@@ -22,6 +22,7 @@ public static class MainSceneBuilder
     {
         var art = new MenuArt(scene);
         var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
+        scene.Create("LearningLog").AddComponent<LittleScholar.Game.Learning.LearningLog>();
         // Before the menu's objects, so that while it shows it takes its keys before the menu's keyboard handling.
         var grownUp = GrownUpCheckPanel.Build(scene, art, speaker);
         var canvas = UiKit.Canvas(scene, "MenuCanvas");
