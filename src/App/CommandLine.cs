@@ -57,7 +57,7 @@ public static class CommandLine
         {
             if (!TryParseSize(sizeText, out int w, out int h))
             {
-                error.WriteLine($"little-scholar: --size must look like 1280x720 (width and height from 320 to 16384), not '{sizeText}'.");
+                error.WriteLine($"little-scholar: --size must look like 1280x720, from 320x240 up to 16384x16384 pixels (a size below 800x600 is grown to 800x600), not '{sizeText}'.");
                 return ExitUsage;
             }
             options = options with { Width = w, Height = h };
@@ -88,6 +88,25 @@ public static class CommandLine
                 error.WriteLine("little-scholar: " + unwritable);
                 return ExitCannotSave;
             }
+        }
+
+        if (line.ValueOf("--gallery") is { } gallery)
+        {
+            if (GalleryTarget.UsageProblem(gallery) is { } usage)
+            {
+                error.WriteLine("little-scholar: " + usage);
+                return ExitUsage;
+            }
+            if (GalleryTarget.WriteProblem(gallery) is { } unwritable)
+            {
+                error.WriteLine("little-scholar: " + unwritable);
+                return ExitCannotSave;
+            }
+        }
+        if (line.ValueOf("--data-dir") is { } dataDir && string.IsNullOrWhiteSpace(dataDir))
+        {
+            error.WriteLine("little-scholar: --data-dir needs a folder, not an empty value (leave the option out to use the user's data folder).");
+            return ExitUsage;
         }
 
         bool adsOffByCommand = line.Has("--no-ads");
