@@ -39,6 +39,7 @@ public sealed class StartUpTests : IDisposable
         EmptyDataDirWithEquals,
         GalleryOntoAFile,
         GalleryIntoAFolderThatCannotBeMade,
+        NoSoundDevice,
     }
 
     [SkippableTheory]
@@ -60,6 +61,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData(Case.EmptyDataDirWithEquals, 2, "--data-dir needs a folder")]
     [InlineData(Case.GalleryOntoAFile, 2, "is a file; name a folder")]
     [InlineData(Case.GalleryIntoAFolderThatCannotBeMade, 5, "cannot save the gallery's pictures")]
+    [InlineData(Case.NoSoundDevice, 0, "No audio device could be opened; the game runs silent.")]
     public void A_bad_start_gets_one_clear_line_and_its_exit_code(Case startUp, int exitCode, string message)
     {
         var data = Path.Combine(dir, "data");
@@ -139,6 +141,16 @@ public sealed class StartUpTests : IDisposable
                 File.WriteAllText(Path.Combine(dir, "plain-file"), "");
                 args.AddRange(new[] { "--gallery", Path.Combine(dir, "plain-file", "pictures") });
                 break;
+            case Case.NoSoundDevice:
+                // No sound server and an ALSA set-up without a single device: the audio library finds nothing.
+                Skip.IfNot(OperatingSystem.IsLinux(), "ALSA and PulseAudio are Linux matters");
+                needsWindow = true;
+                args.Remove("--mute");
+                File.WriteAllText(Path.Combine(dir, "no-devices.conf"), "");
+                env["ALSA_CONFIG_PATH"] = Path.Combine(dir, "no-devices.conf");
+                env["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-sound-server");
+                env["JACK_NO_START_SERVER"] = "1";
+                break;
         }
         Skip.If(needsWindow && !GameProcess.HasDisplay, "no display (run under xvfb-run)");
 
@@ -150,6 +162,12 @@ public sealed class StartUpTests : IDisposable
         var ours = result.Error.Split('\n').Where(l => l.Contains("Little Scholar", StringComparison.Ordinal) || l.Contains("little-scholar", StringComparison.Ordinal));
         Assert.Single(ours, l => l.Contains(message, StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", result.Error, StringComparison.Ordinal);
+        if (startUp == Case.NoSoundDevice)
+        {
+            // The libraries' own chatter (raylib's warnings, ALSA's errors) stays off: every line is the game's.
+            var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(lines, l => Assert.StartsWith("[little-scholar] ", l, StringComparison.Ordinal));
+        }
         if (startUp == Case.ResetWithANullValueInThePreferences)
         {
             using var after = new FilePreferences(data, new Engine.Hosting.RecordingLog());

@@ -113,7 +113,7 @@ internal sealed class PreferenceWriter : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             try { File.Delete(tempPath); } catch (Exception) { /* it may never have been made */ }
-            Report($"Could not save preferences to {filePath}: {e.Message}. The change is kept until the game closes.");
+            Report($"Could not save preferences to {filePath}: {e.Message.TrimEnd('.')}. The change is kept until the game closes.");
             return false;
         }
     }
