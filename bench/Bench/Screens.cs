@@ -31,7 +31,25 @@ internal static class Screens
         ("about", (h, m) => h.Click(Button(m.mainMenu!, "AboutButton"))),
         ("settings", (h, m) => h.Click(Button(m.mainMenu!, "SettingsButton"))),
         ("exit", (_, m) => m.OnClickExit()),
+        ("grown-up-check", (h, m) => AskGrownUp(h, m, asks: 1)),
+        ("grown-up-check-next", (h, m) => AskGrownUp(h, m, asks: 2)),
+        ("grown-up-check-typed", (h, m) => { var c = AskGrownUp(h, m, asks: 1); foreach (var d in c.Question!.Answer) c.Type(d - '0'); c.Type(7); }),
+        ("grown-up-check-locked", (h, m) => { var c = AskGrownUp(h, m, asks: 1); c.Type(1); c.Submit(); }),
     ];
+
+    /// <summary>The exit's grown-up check, asked <paramref name="asks"/> times (each ask a new question).</summary>
+    private static LittleScholar.Game.Shell.GrownUpCheck AskGrownUp(HeadlessHost h, MenuHandler m, int asks)
+    {
+        m.OnClickExit();
+        h.Step();
+        var check = h.Context.FindActive<LittleScholar.Game.Shell.GrownUpCheck>()!;
+        for (int i = 0; i < asks; i++)
+        {
+            check.Close();
+            h.Click(Button(m.exitMenu!, "YesButton"));
+        }
+        return check;
+    }
 
     private static readonly string[] Sections = [SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit,
         SectionContent.BangleNumber, SectionContent.HumanBody, SectionContent.Puzzle, SectionContent.Search];
