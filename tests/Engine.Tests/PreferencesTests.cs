@@ -212,6 +212,24 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_fails_says_so_once_in_plain_sentences()
+    {
+        Directory.CreateDirectory(dir);
+        using var writer = new PreferenceWriter(FilePath, log);
+        // A folder where the writer makes its temporary file: removing it is refused, so the save fails.
+        Directory.CreateDirectory(writer.TempPath);
+        writer.Post(new StoredPreferences { Ints = new() { ["Unlocked_Level"] = 1 }, Strings = new() }, 1);
+        Assert.False(writer.WaitFor(1, TimeSpan.FromSeconds(10)));
+        writer.Post(new StoredPreferences { Ints = new() { ["Unlocked_Level"] = 2 }, Strings = new() }, 2);
+        Assert.False(writer.WaitFor(2, TimeSpan.FromSeconds(10)));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("Could not save preferences", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("..", line, StringComparison.Ordinal);
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
     public void A_file_larger_than_a_megabyte_is_damaged_even_when_it_parses()
     {
         Directory.CreateDirectory(dir);
