@@ -33,16 +33,21 @@ internal static class Screens
         ("exit", (_, m) => m.OnClickExit()),
         ("grown-up-check", (h, m) => AskGrownUp(h, m, asks: 1)),
         ("grown-up-check-next", (h, m) => AskGrownUp(h, m, asks: 2)),
-        ("grown-up-check-typed", (h, m) => { var c = AskGrownUp(h, m, asks: 1); foreach (var d in c.Question!.Answer) c.Type(d - '0'); c.Type(7); }),
+        ("grown-up-check-longest", (h, m) =>
+        {
+            var c = AskGrownUp(h, m, asks: 1);
+            c.questionText!.Text = Enumerable.Range(0, GrownUpQuestion.Count).Select(i => GrownUpQuestion.At(i).Text).MaxBy(t => t.Length)!;
+            foreach (var d in "12345") c.Type(d - '0');
+        }),
         ("grown-up-check-locked", (h, m) => { var c = AskGrownUp(h, m, asks: 1); c.Type(1); c.Submit(); }),
     ];
 
     /// <summary>The exit's grown-up check, asked <paramref name="asks"/> times (each ask a new question).</summary>
-    private static LittleScholar.Game.Shell.GrownUpCheck AskGrownUp(HeadlessHost h, MenuHandler m, int asks)
+    private static GrownUpCheck AskGrownUp(HeadlessHost h, MenuHandler m, int asks)
     {
         m.OnClickExit();
         h.Step();
-        var check = h.Context.FindActive<LittleScholar.Game.Shell.GrownUpCheck>()!;
+        var check = h.Context.FindActive<GrownUpCheck>()!;
         for (int i = 0; i < asks; i++)
         {
             check.Close();
