@@ -136,9 +136,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private bool Load()
     {
         if (!FollowLink()) return false;
-        var kind = FileKind.Of(targetPath);
-        if (kind == FileKind.Kind.Missing) return true;
-        if (kind != FileKind.Kind.Regular)
+        // Only a file that is surely not a regular one is left unopened; one that cannot be looked at is opened,
+        // so that a refusal (no right to its folder) keeps it from being saved over, as for any unreadable file.
+        if (FileKind.Of(targetPath) is FileKind.Kind.Folder or FileKind.Kind.Other)
         {
             log.Warn($"Preferences file {FilePath} cannot be read: it is {FileKind.Describe(targetPath)}, not a regular file; the game runs on defaults and will not save over it.");
             return false;
