@@ -160,6 +160,31 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [SkippableFact]
+    public void A_link_to_a_file_not_there_yet_is_saved_through_and_a_circle_of_links_is_never_saved_over()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "links need rights on Windows");
+        Directory.CreateDirectory(dir);
+        var target = Path.Combine(dir, "later.json");
+        File.CreateSymbolicLink(FilePath, target);
+        Run(prefs => prefs.SetInt("Unlocked_Level", 2));
+        Assert.Equal(2, Run().GetInt("Unlocked_Level"));
+        Assert.True(File.Exists(target));
+        Assert.Empty(log.Lines);
+
+        File.Delete(FilePath);
+        var loop = Path.Combine(dir, "loop.json");
+        File.CreateSymbolicLink(FilePath, loop);
+        File.CreateSymbolicLink(loop, FilePath);
+        Run(prefs =>
+        {
+            Assert.False(prefs.CanSave);
+            prefs.SetInt("Unlocked_Level", 3);
+        });
+        Assert.Contains("a link that cannot be followed", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+    }
+
     public enum BadLock { FolderInItsPlace, LinkPlantedInItsPlace }
 
     /// <summary>A lock that cannot be taken never lets this copy write: one line, then nothing is saved.</summary>

@@ -30,7 +30,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
-    private Dictionary<string, System.Text.Json.JsonElement>? other;
+    private Dictionary<string, JsonElement>? other;
     private string targetPath;
     private readonly ILog log;
     private readonly DataFolderLock? folderLock;
@@ -175,7 +175,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
             if (read.Problems.Count > 0)
                 log.Warn($"Preferences file {FilePath}: {string.Join("; ", read.Problems)}. Left out (read as never set); the rest of the file is kept.");
         }
-        catch (System.Text.Json.JsonException e)
+        catch (JsonException e)
         {
             SetAside(e.Message);
         }
