@@ -60,8 +60,8 @@ public static class DesktopGame
             Console.Error.WriteLine($"Little Scholar cannot find its assets folder (looked beside the program and above it; set {AssetPaths.EnvironmentVariable} to point at it).");
             return ExitNoAssets;
         }
+        LibraryNoise.Silence();
         var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene);
-        SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
         if ((askedWidth, askedHeight) != (options.Width, options.Height))
