@@ -112,7 +112,7 @@ public static class DesktopGame
         using var pictures = new PictureLibrary(paths, mainThread, workers, log);
         // The first frame's texts are made on a worker, so the first picture does not wait for them.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
-        var sounds = new SoundLibrary(paths, log);
+        var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
         var device = new DesktopDevice(log, GetTime);
@@ -125,6 +125,7 @@ public static class DesktopGame
             var game = new GameContext(new PlatformServices
             {
                 Preferences = store,
+                Voices = options.Voices,
                 Device = device,
                 Log = log,
                 Audio = audio,
