@@ -108,7 +108,9 @@ public static class CommandLine
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
         var packs = VoicePackFolder.Scan(Path.Combine(directory, VoicePackFolder.FolderName), Languages.All, log);
-        options = options with { Voices = new VoicePackChoice(packs) };
+        var voices = new VoicePackChoice(packs);
+        VoicePackSetting.Apply(preferences, voices);
+        options = options with { Voices = voices };
         if (line.Has("--reset-progress"))
         {
             ProgressReset.Apply(preferences);
