@@ -108,6 +108,7 @@ public static class CommandLine
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
         var packs = VoicePackFolder.Scan(Path.Combine(directory, VoicePackFolder.FolderName), Languages.All, log);
+        LanguageSetting.FollowSystemOnFirstStart(preferences, SystemLanguage.IsBengali(Environment.GetEnvironmentVariable));
         var voices = new VoicePackChoice(packs);
         VoicePackSetting.Apply(preferences, voices);
         options = options with { Voices = voices };

@@ -116,6 +116,7 @@ public static class DesktopGame
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
         var device = new DesktopDevice(log, GetTime);
+        var wordTables = TextTableFiles.LoadAll(Path.Combine(paths.Root, TextTableFiles.FolderName), "en", log).Tables.ToArray();
 
         // A fresh game on a store, at a scene: the one game of a plain run, or a round of the demo and then the
         // child's game that follows it. Each has its own ad network, so nothing of the demo's ads stays up.
@@ -126,6 +127,7 @@ public static class DesktopGame
             {
                 Preferences = store,
                 Voices = options.Voices,
+                Texts = new TextTables(wordTables),
                 Device = device,
                 Log = log,
                 Audio = audio,

@@ -34,6 +34,6 @@ public static class PreferenceKeys
     public static readonly string[] Progress = { UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer, WonGameBooks, CelebratedSections };
 
     /// <summary>The keys shared by every child on this computer (settings a grown-up makes); all others are a child's.</summary>
-    public static readonly string[] Household = new[] { Sound, LittleScholar.Game.Ads.AdsSetting.Key }
+    public static readonly string[] Household = new[] { Sound, LittleScholar.Game.Ads.AdsSetting.Key, LittleScholar.Game.Texts.LanguageSetting.Key }
         .Concat(LittleScholar.Game.Texts.VoicePackSetting.Keys).ToArray();
 }
