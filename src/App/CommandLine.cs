@@ -1,11 +1,13 @@
 using System.Globalization;
 using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Platform.Voices;
 using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.Raylib.Window;
 using LittleScholar.Game.Ads;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Demo;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.App;
 
@@ -104,6 +106,11 @@ public static class CommandLine
             return ExitDataFolderInUse;
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
+        var packs = VoicePackFolder.Scan(Path.Combine(directory, VoicePackFolder.FolderName), Languages.All, log);
+        LanguageSetting.FollowSystemOnFirstStart(preferences, SystemLanguage.IsBengali(Environment.GetEnvironmentVariable));
+        var voices = new VoicePackChoice(packs);
+        VoicePackSetting.Apply(preferences, voices);
+        options = options with { Voices = voices };
         if (line.Has("--reset-progress"))
         {
             ProgressReset.Apply(preferences);

@@ -40,5 +40,6 @@ public static class PreferenceKeys
     public static readonly string[] Progress = { UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer, WonGameBooks, CelebratedSections };
 
     /// <summary>The keys shared by every child on this computer (settings a grown-up makes); all others are a child's.</summary>
-    public static readonly string[] Household = { Sound, LittleScholar.Game.Ads.AdsSetting.Key, GrownUpLock };
+    public static readonly string[] Household = new[] { Sound, LittleScholar.Game.Ads.AdsSetting.Key, GrownUpLock, LittleScholar.Game.Texts.LanguageSetting.Key }
+        .Concat(LittleScholar.Game.Texts.VoicePackSetting.Keys).ToArray();
 }
