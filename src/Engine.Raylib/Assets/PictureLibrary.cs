@@ -55,6 +55,7 @@ public sealed class PictureLibrary : IDisposable
     public bool TryAspectOf(string name, out float aspect)
     {
         if (aspects.TryGetValue(name, out aspect)) return true;
+        Misses++;
         if (measuring.TryAdd(name, true))
             workers.Post(() =>
             {
@@ -128,6 +129,7 @@ public sealed class PictureLibrary : IDisposable
         int wanted = SizeLadder.Bucket(drawnWidth);
         if (!byName.TryGetValue(name, out var list) || list.Count == 0)
         {
+            Misses++;
             Request(name, wanted);
             return null;
         }
@@ -141,6 +143,12 @@ public sealed class PictureLibrary : IDisposable
         best.LastUsed = frame;
         return best.Texture;
     }
+
+    /// <summary>
+    /// How many times a picture asked for on the main thread could not be drawn yet (not rasterised, or its
+    /// shape not known): a frame recorded without a new miss shows every picture it holds.
+    /// </summary>
+    public long Misses { get; private set; }
 
     /// <summary>How many textures have been uploaded (or aspects learnt) so far: each may change what is on screen.</summary>
     public long Uploads { get; private set; }

@@ -162,7 +162,7 @@ public static class DesktopGame
         var pacer = new FramePacer(FramesPerSecond);
         var trim = new MemoryTrim();
         long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
-        bool picturesWarmed = false;
+        bool picturesWarmed = false, wholeShown = false;
         bool focused = IsWindowFocused();
         bool shookLastFrame = false;
         var sizeDrawn = context.Screen;
@@ -233,7 +233,9 @@ public static class DesktopGame
             {
                 uploadsDrawn = pictures.Uploads;
                 textUploadsDrawn = texts.Uploads;
+                long missesBefore = pictures.Misses + texts.Misses;
                 drawing.Record(context);
+                bool whole = pictures.Misses + texts.Misses == missesBefore;
                 adOverlay.Draw(context.Screen);
                 bool resized = context.Screen != sizeDrawn;
                 if (resized) presenter.BackBufferLost();
@@ -256,8 +258,18 @@ public static class DesktopGame
                     if (drawn == 1 && reportStartup)
                     {
                         StartupTrace.Mark("first frame presented");
-                        StartupTrace.Report(log);
                         log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                    }
+                    // The first frame that shows every picture and text it holds: what a child first sees whole.
+                    if (whole && !wholeShown)
+                    {
+                        wholeShown = true;
+                        if (reportStartup)
+                        {
+                            StartupTrace.Mark("first complete frame presented");
+                            StartupTrace.Report(log);
+                            log.Info($"first complete frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                        }
                     }
                     screenDrawn.CopyFrom(drawing.List);
                     sizeDrawn = context.Screen;
@@ -275,6 +287,7 @@ public static class DesktopGame
             pacer.WaitForNextFrame();
         }
         frameReport?.End();
+        if (!wholeShown) StartupTrace.Report(log);
         pictures.UnloadAll();
         texts.UnloadAll();
         shapes.UnloadAll();
