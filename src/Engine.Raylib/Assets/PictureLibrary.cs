@@ -36,11 +36,17 @@ public sealed class PictureLibrary : IDisposable
     private readonly WorkerPool workers;
 
     public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, WorkerPool workers, ILog log)
+        : this(paths, mainThread, workers, new SvgRasterizer(new Platform.OnceEachLog(log.Warn).Write))
+    {
+    }
+
+    /// <summary>A library drawing through <paramref name="rasterizer"/> (which may hold pictures read ahead); it owns it from now on.</summary>
+    public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, WorkerPool workers, SvgRasterizer rasterizer)
     {
         this.paths = paths;
         this.mainThread = mainThread;
         this.workers = workers;
-        rasterizer = new SvgRasterizer(new Platform.OnceEachLog(log.Warn).Write);
+        this.rasterizer = rasterizer;
         measureAspect = MeasureAspect;
     }
 
@@ -105,6 +111,7 @@ public sealed class PictureLibrary : IDisposable
             RasterImage? image = null;
             try
             {
+                rasterizer.Preload(paths.Picture(name));
                 float aspect = AspectOf(name);
                 int height = Math.Max(1, (int)MathF.Round(width / aspect));
                 image = rasterizer.Rasterize(paths.Picture(name), width, height);

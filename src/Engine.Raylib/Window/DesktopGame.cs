@@ -61,7 +61,7 @@ public static class DesktopGame
             return ExitNoAssets;
         }
         LibraryNoise.Silence();
-        var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene);
+        var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene, log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
         if ((askedWidth, askedHeight) != (options.Width, options.Height))
@@ -89,7 +89,7 @@ public static class DesktopGame
         try
         {
             startup.AudioOpened();
-            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, warmUp);
+            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, startup.Pictures, warmUp);
         }
         finally
         {
@@ -99,7 +99,7 @@ public static class DesktopGame
     }
 
     private static int Loop(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, Action? warmUp)
+        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, SvgRasterizer svg, Action? warmUp)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
@@ -109,7 +109,7 @@ public static class DesktopGame
 
         var mainThread = new MainThreadQueue();
         using var workers = new WorkerPool();
-        using var pictures = new PictureLibrary(paths, mainThread, workers, log);
+        using var pictures = new PictureLibrary(paths, mainThread, workers, svg);
         // The first frame's texts are made on a worker, so the first picture does not wait for them.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
         var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };
