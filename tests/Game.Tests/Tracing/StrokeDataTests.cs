@@ -19,6 +19,12 @@ public sealed class StrokeDataTests
     /// <summary>The share of each path's length that must lie on the (grown) ink.</summary>
     private const float OnInk = 0.85f;
 
+    /// <summary>How far (in pixels at <see cref="Resolution"/>) from a path its glyph's ink counts as written by it.</summary>
+    private const int StrokeReach = Resolution / 20;
+
+    /// <summary>The largest share of a glyph's ink that may lie farther than <see cref="StrokeReach"/> from every stroke.</summary>
+    private const float MostUntraced = 0.08f;
+
     public static TheoryData<string> Files => new() { "latin", "bengali" };
 
     private static StrokeBook Book(string script) => StrokeBook.Load(RepoFiles.Asset($"tracing/{script}.json"));
@@ -119,6 +125,33 @@ public sealed class StrokeDataTests
 
     [Theory]
     [MemberData(nameof(Files))]
+    public void The_strokes_write_the_whole_glyph(string script)
+    {
+        // The writing page draws its guide from the strokes, so a part of the letter that no stroke passes
+        // near would be missing from what the child is shown and writes.
+        var book = Book(script);
+        string font = RepoFiles.Asset($"fonts/{book.Font}");
+        var faults = book.Glyphs
+            .Select(g => (g.Glyph, Left: Untraced(GlyphInk.Render(font, g.Glyph, book.Em, book.Baseline, Resolution), g.Strokes)))
+            .Where(g => g.Left > MostUntraced)
+            .Select(g => $"{g.Glyph}: {g.Left:P0} of its ink far from every stroke");
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void A_missing_stroke_is_caught_by_the_whole_glyph_check()
+    {
+        var book = Book("latin");
+        var ink = GlyphInk.Render(RepoFiles.Asset($"fonts/{book.Font}"), "A", book.Em, book.Baseline, Resolution);
+        var strokes = book.Find("A")!.Strokes;
+
+        Assert.True(Untraced(ink, strokes) <= MostUntraced);
+        Assert.True(Untraced(ink, strokes.Take(2).ToList()) > MostUntraced, "A without its bar");
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
     public void Dots_are_marks_apart_from_the_rest_and_end_their_glyph(string script)
     {
         // A dot is judged as a tap, so it must be the small mark a child taps (the dot of i and j, a nukta), drawn after the strokes it sits by.
@@ -156,5 +189,46 @@ public sealed class StrokeDataTests
         }
 
         return total == 0 ? (stroke.Points.All(p => ink.Covers(p.X, p.Y)) ? 1 : 0) : inside / total;
+    }
+
+    /// <summary>The share of the glyph's ink farther than <see cref="StrokeReach"/> from every point of every stroke.</summary>
+    private static float Untraced(GlyphInk ink, IReadOnlyList<Stroke> strokes)
+    {
+        var reached = new bool[ink.Size * ink.Size];
+        foreach (var stroke in strokes)
+        {
+            foreach (var (x, y) in Densely(stroke.Points))
+            {
+                int cx = (int)(x * ink.Size), cy = (int)(y * ink.Size);
+                for (int py = Math.Max(0, cy - StrokeReach); py <= Math.Min(ink.Size - 1, cy + StrokeReach); py++)
+                {
+                    for (int px = Math.Max(0, cx - StrokeReach); px <= Math.Min(ink.Size - 1, cx + StrokeReach); px++)
+                    {
+                        if (((px - cx) * (px - cx)) + ((py - cy) * (py - cy)) <= StrokeReach * StrokeReach)
+                        {
+                            reached[(py * ink.Size) + px] = true;
+                        }
+                    }
+                }
+            }
+        }
+
+        int total = ink.Ink.Count(i => i);
+        int left = ink.Ink.Where((i, at) => i && !reached[at]).Count();
+        return total == 0 ? 0 : (float)left / total;
+    }
+
+    /// <summary>The path's points with four more between each pair, so no gap is wider than the reach.</summary>
+    private static IEnumerable<(float X, float Y)> Densely((float X, float Y)[] points)
+    {
+        for (int p = 0; p + 1 < points.Length; p++)
+        {
+            for (int t = 0; t < 5; t++)
+            {
+                yield return (points[p].X + ((points[p + 1].X - points[p].X) * t / 5f), points[p].Y + ((points[p + 1].Y - points[p].Y) * t / 5f));
+            }
+        }
+
+        yield return points[^1];
     }
 }
