@@ -67,7 +67,7 @@ public static class LetterSectionBuilder
         private float StageCentre(int count) => (Canvas.ReferenceSize.X - GridMargin - GridSize(count).X - 20) / 2;
     }
 
-    public static Words Build(SceneObject panel, IReadOnlyList<LetterCard> cards, int gameIndex, int unlockedLevel, Action goBack, QuizLanguage language)
+    public static Words Build(SceneObject panel, IReadOnlyList<LetterCard> cards, int gameIndex, int unlockedLevel, Action goBack, QuizLanguage language, string metKey = "")
     {
         var scene = panel.Scene;
         SectionBackdrop.Add(panel);
@@ -120,6 +120,7 @@ public static class LetterSectionBuilder
         var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForLetters(cards), unlockedLevel, goBack, language);
         quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(words);
+        KeepMetOpen(cardPanel, words.buttons, metKey);
         return words;
     }
 
@@ -165,6 +166,17 @@ public static class LetterSectionBuilder
         var wiggle = button.SceneObject.AddComponent<Wiggle>();
         button.AddRefusedListener(wiggle.Play);
         button.AddRefusedListener(lockedSound.Play);
+    }
+
+    /// <summary>
+    /// After the set's own behaviour: the cards the child has met stay open on later visits, remembered under
+    /// <paramref name="key"/> (none when it is empty).
+    /// </summary>
+    public static void KeepMetOpen(SceneObject cardPanel, Button[] buttons, string key)
+    {
+        if (key.Length == 0) return;
+        var met = cardPanel.AddComponent(new MetCards { buttons = buttons, key = key });
+        foreach (var button in buttons) button.AddListener(met.Remember);
     }
 
     private static AudioSource Voice(SceneObject owner, string voice)

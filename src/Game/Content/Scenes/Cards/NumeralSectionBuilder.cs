@@ -29,7 +29,7 @@ public static class NumeralSectionBuilder
     /// <summary>Card index of numeral <paramref name="value"/>: 1 ... 9 first, 0 last.</summary>
     public static int CardIndex(int value) => value == 0 ? Count - 1 : value - 1;
 
-    public static Number Build(SceneObject panel, IReadOnlyList<NumeralCard> numerals, int unlockedLevel, Action goBack, QuizLanguage language)
+    public static Number Build(SceneObject panel, IReadOnlyList<NumeralCard> numerals, int unlockedLevel, Action goBack, QuizLanguage language, string metKey = "")
     {
         var scene = panel.Scene;
         SectionBackdrop.Add(panel);
@@ -73,6 +73,7 @@ public static class NumeralSectionBuilder
         var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals, counts), unlockedLevel, goBack, language);
         quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(number);
+        LetterSectionBuilder.KeepMetOpen(cardPanel, number.buttons, metKey);
         return number;
     }
 
