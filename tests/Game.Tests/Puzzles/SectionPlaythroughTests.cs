@@ -94,12 +94,17 @@ public class SectionPlaythroughTests
             host.Click(wrong[0]);
             Assert.Equal(shakes + 1, host.Device.Vibrations);
             Assert.Equal(q.Bengali ? SoundIds.PraiseTryAgainBn : SoundIds.PraiseTryAgainEn, host.Audio.Played[^1]);
-            Assert.All(choices, c => Assert.Equal(Theme.Cream, c.Image!.Color));
+            // The wrong one shakes with a soft tint; the others keep their colour.
+            Assert.NotEqual(Theme.Cream, wrong[0].Image!.Color);
+            Assert.All(choices.Except([wrong[0]]), c => Assert.Equal(Theme.Cream, c.Image!.Color));
 
             if (p % 2 == 0) host.Click(right);
             else PressWithKeyboard(s, right);
-            Assert.Equal(Color.Green, right.Image!.Color);
-            Assert.All(wrong, c => Assert.Equal(Color.Red, c.Image!.Color));
+            // No hard red and green: the right one keeps its colour and glows, the others fade.
+            Assert.Equal(Theme.Cream, right.Image!.Color);
+            Assert.True(page.FindChild("Answer glow")!.ActiveSelf);
+            host.Step(20);
+            Assert.All(wrong, c => Assert.True(c.Image!.Color.A < 0.6f));
             Assert.True(right.SceneObject.FindChild("Tick")!.ActiveSelf);
             Assert.All(wrong, c => Assert.True(c.SceneObject.FindChild("Cross")!.ActiveSelf));
             Assert.Contains("fx-right", host.Audio.Played.TakeLast(2));

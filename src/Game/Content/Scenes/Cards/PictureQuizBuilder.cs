@@ -30,6 +30,8 @@ public static class PictureQuizBuilder
     private const float QuestionAfterPraiseDelay = 1.7f;
     private const float PraiseDelay = 1.6f;
     private static readonly Vector2 PictureSize = new(440, 440);
+    /// <summary>How far a wrong picture swings, in reference units: a clear shake, not a shiver.</summary>
+    private const float WrongShake = 70;
     private static readonly float[] PictureColumns = [0.2f, 0.5f, 0.8f];
     private static readonly float[] FourPictureColumns = [0.14f, 0.38f, 0.62f, 0.86f];
 
@@ -90,24 +92,44 @@ public static class PictureQuizBuilder
 
         var columns = question.Pictures.Count == 4 ? FourPictureColumns : PictureColumns;
         var size = question.Pictures.Count == 4 ? new Vector2(380, 380) : PictureSize;
+        var help = page.AddComponent(new MissHelp
+        {
+            glow = AnswerGlow(page, new Vector2(columns[question.Right], 0.64f), size),
+            answerVoice = question.AnswerVoice.Length > 0 ? UiKit.Sound(page, question.AnswerVoice) : null,
+        });
         for (int p = 0; p < question.Pictures.Count; p++)
         {
             var picture = scene.Picture(question.Pictures[p]);
             var choice = UiKit.Button(page, "Choice " + (p + 1), new Vector2(columns[p], 0.64f), size, Theme.Cream, picture);
             var place = choice.SceneObject.GetComponent<RectTransform>()!;
-            var wiggle = choice.SceneObject.AddComponent<Wiggle>();
             if (p == question.Right)
             {
+                help.answer = place;
                 choice.AddListener(game.OnClickCorrectImage);
+                choice.AddListener(help.OnRight);
                 choice.AddListener(() => feedback.OnRightPick(place, picture));
             }
             else
             {
+                var wiggle = choice.SceneObject.AddComponent(new Wiggle { amplitude = WrongShake, seconds = 0.6f });
+                var tint = choice.SceneObject.AddComponent(new SoftTint { graphic = choice.Image });
                 choice.AddListener(game.OnClickWrongImage);
                 choice.AddListener(wrongSound.Play);
                 choice.AddListener(() => feedback.OnWrongPick(wiggle));
+                choice.AddListener(tint.Play);
+                choice.AddListener(help.OnMiss);
             }
         }
+    }
+
+    /// <summary>A soft round glow behind the right choice, shown once a child has missed it three times.</summary>
+    private static SceneObject AnswerGlow(SceneObject page, Vector2 anchor, Vector2 size)
+    {
+        var glow = UiKit.Picture(page, "Answer glow", UiKit.CircleShape, anchor, size * 1.3f);
+        glow.Color = Theme.Sunny.WithAlpha(0.55f);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SetActive(false);
+        return glow.SceneObject;
     }
 
     /// <summary>The page's place in the quiz ("2 / 6"), under the countdown.</summary>
