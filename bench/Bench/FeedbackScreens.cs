@@ -34,6 +34,12 @@ internal static class FeedbackScreens
         new("numeral-card-locked-press", 1, "", (h, m) => { OpenSection(h, m, SectionContent.Digit); h.Advance(1.5); h.Click(CardButton(m.digit!, "Numeral 6")); h.Advance(0.1); }),
         new("quiz-page", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); }),
         new("quiz-wrong-pick", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); h.Click(Choice(m.alphabet!, right: false)); h.Advance(0.1); }),
+        new("quiz-two-misses", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); Miss(h, Choice(m.alphabet!, right: false), 2); h.Advance(0.35); }),
+        new("quiz-three-misses", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); Miss(h, Choice(m.alphabet!, right: false), 3); h.Advance(0.35); }),
+        new("find-it-wrong-pick", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: false)); h.Advance(0.1); }),
+        new("find-it-three-misses", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); Miss(h, FindChoice(m, right: false), 3); h.Advance(0.35); }),
+        new("find-it-answered", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(0.35); }),
+        new("find-it-answered-late", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(1.3); }),
         new("quiz-right-pick", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); h.Click(Choice(m.alphabet!, right: true)); h.Advance(0.25); }),
         new("quiz-won", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); WinQuiz(h, m.alphabet!); h.Advance(1.2); }),
         new("quiz-out-of-time", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); OutOfTime(h, m.alphabet!); h.Advance(1); }),
@@ -127,6 +133,24 @@ internal static class FeedbackScreens
             if (isRight == right) return obj.GetComponent<Button>()!;
         }
         throw new InvalidOperationException("no such choice on " + page.Name);
+    }
+
+    /// <summary>Presses a wrong choice <paramref name="times"/> times, a child's pace apart.</summary>
+    private static void Miss(HeadlessHost host, Button wrong, int times)
+    {
+        for (int n = 0; n < times; n++)
+        {
+            if (n > 0) host.Advance(0.9);
+            host.Click(wrong);
+        }
+    }
+
+    /// <summary>A choice on the first "Find it" page: the right one or a wrong one.</summary>
+    private static Button FindChoice(MenuHandler menu, bool right)
+    {
+        var q = LittleScholar.Game.Content.Scenes.FindIt.FindItQuestions.All[0];
+        int c = right ? q.Right : (q.Right + 1) % q.Choices.Count;
+        return menu.search!.FindChild("Page 1")!.FindChild("Choice " + (c + 1))!.GetComponent<Button>()!;
     }
 
     private static IEnumerable<QuizQuestion> AllQuestions() =>

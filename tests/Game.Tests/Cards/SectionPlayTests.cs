@@ -84,7 +84,9 @@ public class SectionPlayTests
         for (int p = 0; p < pages.Length; p++)
         {
             Assert.True(pages[p].ActiveSelf);
-            Assert.Equal($"{p + 1} / {pages.Length}", pages[p].FindChild("Place")!.RequireComponent<Label>().Text);
+            // The page's place as dots: the pages done filled, this one marked, the rest to come.
+            var dots = pages[p].FindChild("Dots")!.Transform.Children.Select(c => c.SceneObject.Name).Where(n => n != "Ring").ToArray();
+            Assert.Equal([.. Enumerable.Repeat("Done", p), "Now", .. Enumerable.Repeat("Next", pages.Length - p - 1)], dots);
             host.Advance(2);
             Assert.Contains(QuestionOf(section, pages[p]).Voice, host.Audio.Played.TakeLast(2));
             host.Click(Choice(section, pages[p], right: true));

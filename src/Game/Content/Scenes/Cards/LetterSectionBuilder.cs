@@ -13,7 +13,8 @@ namespace LittleScholar.Game.Content.Scenes.Cards;
 /// Fills a letter section panel: the card panel ("Cards", driven by <see cref="Words"/>) with the large
 /// display, the two captioned pictures and the four voices of every card and a grid of letter buttons at the
 /// right, and the follow-up games ("Games") with the section's picture quiz, shown at the hand-over.
-/// A shown picture says its word again when pressed; a card button not open yet shakes with the locked sound.
+/// A shown picture says its word again when pressed; a card button not open yet shakes, shows a wobbling
+/// padlock and gives the locked sound.
 /// The panel's top-left corner is left free for the menu's back button.
 /// </summary>
 public static class LetterSectionBuilder
@@ -96,6 +97,7 @@ public static class LetterSectionBuilder
         var locked = voices.AddComponent(new AudioSource { Clip = scene.Sound(SoundIds.Locked) });
         var layout = Layout.For(count);
         var grid = ButtonGrid(cardPanel, count, layout);
+        var padlocks = LockedCardAnswer.PadlockGrid(cardPanel, grid);
         for (int k = 0; k < count; k++)
         {
             var card = cards[k];
@@ -112,7 +114,7 @@ public static class LetterSectionBuilder
             var button = UiKit.Button(grid, "Card " + (k + 1), UiKit.Center, size, CardColors.For(k), caption: card.Letter, captionSize: layout.ButtonFont);
             words.buttons[k] = button;
             words.btn[k] = button.SceneObject.GetComponent<RectTransform>()!;
-            AnswerWhileLocked(button, locked);
+            LockedCardAnswer.Add(button, locked, padlocks);
         }
         var handlers = CardHandlers(words);
         for (int k = 0; k < count; k++) words.buttons[k].AddListener(handlers[k]);
@@ -158,14 +160,6 @@ public static class LetterSectionBuilder
         picture.SetActive(false);
         picture.AddComponent(new CaptionWithPicture { caption = caption });
         return (picture, caption);
-    }
-
-    /// <summary>A card button pressed before it is open shakes and gives the locked sound, so the press is answered.</summary>
-    public static void AnswerWhileLocked(Button button, AudioSource lockedSound)
-    {
-        var wiggle = button.SceneObject.AddComponent<Wiggle>();
-        button.AddRefusedListener(wiggle.Play);
-        button.AddRefusedListener(lockedSound.Play);
     }
 
     /// <summary>

@@ -52,6 +52,7 @@ public static class NumeralSectionBuilder
         // Gaps wider than a quarter of a button, so the enlarged selected numeral never covers its neighbours.
         row.AddComponent<RectTransform>().Place(UiKit.Bottom, new Vector2(Count * ButtonSide + (Count - 1) * ButtonGap, ButtonSide), new Vector2(0, -40));
         row.AddComponent(new GridLayout { CellSize = new Vector2(ButtonSide, ButtonSide), Spacing = new Vector2(ButtonGap, ButtonGap), Columns = Count });
+        var padlocks = LockedCardAnswer.PadlockGrid(cardPanel, row);
         foreach (var n in numerals.OrderBy(n => n.Value))
         {
             int card = CardIndex(n.Value);
@@ -64,7 +65,7 @@ public static class NumeralSectionBuilder
             var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(ButtonSide, ButtonSide), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
             number.buttons[n.Value] = button;
             number.btn[card] = button.SceneObject.GetComponent<RectTransform>()!;
-            LetterSectionBuilder.AnswerWhileLocked(button, locked);
+            LockedCardAnswer.Add(button, locked, padlocks);
         }
         var handlers = NumeralHandlers(number);
         for (int d = 0; d < Count; d++) number.buttons[d].AddListener(handlers[d]);
