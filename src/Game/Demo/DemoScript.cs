@@ -35,15 +35,18 @@ public static class DemoScript
 
         Press("Tile-alphabet", then: 1), Shot("alphabet", settle: 4),
         .. Cards(SectionContent.Alphabet, "Card ", 2, EnglishLetters.All.Count, CardSeconds),
+        .. QuizAnnounced(SectionContent.Alphabet, shot: true),
         .. QuizWon(SectionContent.Alphabet, shots: true),
 
         Press("Tile-digit", then: 1), Shot("digit", settle: 1),
         .. Cards(SectionContent.Digit, "Numeral ", 1, 9, QuickCardSeconds),
+        .. QuizAnnounced(SectionContent.Digit, shot: false),
         .. QuizLost(SectionContent.Digit),
         .. QuizWon(SectionContent.Digit, shots: false),
 
         Press("Tile-bangleNumber", then: 1), Shot("bangle-number"),
         .. Cards(SectionContent.BangleNumber, "Numeral ", 1, 9, QuickCardSeconds),
+        .. QuizAnnounced(SectionContent.BangleNumber, shot: false),
         .. QuizWon(SectionContent.BangleNumber, shots: false),
         Shot("level-menu-progress-3"),
 
@@ -75,6 +78,15 @@ public static class DemoScript
     private static IEnumerable<DemoStep> Cards(string section, string prefix, int first, int last, double seconds)
     {
         for (int k = first; k <= last; k++) yield return Press($"{section}/{prefix}{k}", then: seconds);
+    }
+
+    /// <summary>The quiz's announcement at the card set's hand-over, and the tap that starts the quiz.</summary>
+    private static IEnumerable<DemoStep> QuizAnnounced(string section, bool shot)
+    {
+        var announce = $"{section}/{GameAnnouncementBuilder.Name}";
+        yield return WaitFor(announce, then: 2);
+        if (shot) yield return Shot("quiz-announced");
+        yield return Press($"{announce}/PlayButton", then: 0);
     }
 
     /// <summary>Every page of a section's quiz answered right, then back to the level menu from the win page.</summary>

@@ -5,6 +5,8 @@ using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 
+using LittleScholar.Game.Tests.Menu;
+
 namespace LittleScholar.Game.Tests.Cards;
 
 public class SectionPlayTests
@@ -68,9 +70,17 @@ public class SectionPlayTests
             host.Click(buttons[n]);
         }
         Assert.All(buttons, b => Assert.True(b.Interactable));
-        host.RunUntil(() => s.Games.ActiveSelf, 6, "the hand-over");
+        // The hand-over announces the quiz, which waits, however long, for the child's tap.
+        host.RunUntil(() => s.Announce.ActiveSelf, 6, "the hand-over");
         host.Step(30);
         Assert.False(s.Cards.ActiveSelf);
+        Assert.Contains(section is SectionContent.Alphabet or SectionContent.Digit ? SoundIds.NowAGameEn : SoundIds.NowAGameBn, host.Audio.Played);
+        host.Advance(20);
+        Assert.False(s.Games.ActiveSelf);
+        host.Click(s.Announce.RequireComponent<Button>());
+        Assert.True(s.Games.ActiveSelf);
+        Assert.False(s.Announce.ActiveSelf);
+        Assert.InRange(s.Countdown.time, PictureQuizBuilder.StartSeconds - 0.1f, PictureQuizBuilder.StartSeconds); // the time starts at the tap
 
         var pages = Enumerable.Range(1, QuizQuestions.PageCount).Select(p => s.Games.FindChild("Page " + p)!).ToArray();
         var firstWrong = Choice(section, pages[0], right: false);
@@ -113,7 +123,8 @@ public class SectionPlayTests
         var host = s.Host;
         s.Open();
         NumeralSectionBuilder.NumeralHandlers(s.Number!)[9]();
-        host.RunUntil(() => s.Games.ActiveSelf, 4, "the hand-over");
+        host.RunUntil(() => s.Announce.ActiveSelf, 4, "the hand-over");
+        host.Click(MenuScene.ButtonIn(s.Announce, "PlayButton"));
         var page1 = s.Games.FindChild("Page 1")!;
         host.Click(Choice(SectionContent.Digit, page1, right: true));
         Assert.True(s.Games.FindChild("Page 2")!.ActiveSelf);

@@ -120,6 +120,8 @@ public static class LetterSectionBuilder
         for (int k = 0; k < count; k++) words.buttons[k].AddListener(handlers[k]);
 
         var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForLetters(cards), unlockedLevel, goBack, language);
+        // The hand-over announces the quiz, which starts at the child's tap.
+        words.wordGames = GameAnnouncementBuilder.Build(panel, games, language).SceneObject;
         quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(words);
         KeepMetOpen(cardPanel, words.buttons, metKey);

@@ -72,6 +72,8 @@ public static class NumeralSectionBuilder
 
         var counts = language == QuizLanguage.Bengali ? QuizQuestions.BigCounts : QuizQuestions.SmallCounts;
         var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals, counts), unlockedLevel, goBack, language);
+        // The hand-over announces the quiz, which starts at the child's tap.
+        number.numberGames = GameAnnouncementBuilder.Build(panel, games, language).SceneObject;
         quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(number);
         LetterSectionBuilder.KeepMetOpen(cardPanel, number.buttons, metKey);
