@@ -1,4 +1,5 @@
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Content.Scenes.Body;
 using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
@@ -116,7 +117,15 @@ public static class DemoScript
         yield return Press($"{section}/GameOver/Retry", then: 0);
     }
 
-    /// <summary>My Body plays by itself: the figure in English, then in Bengali, then the closing page.</summary>
+    /// <summary>The questions that end a body page, answered on the figure: the head, the tummy, a foot.</summary>
+    private static IEnumerable<DemoStep> BodyQuestions(string page, bool shot)
+    {
+        yield return WaitFor($"{page}/{BodyQuestionsBuilder.Name}", then: 2);
+        if (shot) yield return Shot("my-body-question", settle: 0);
+        foreach (var part in new[] { "Head", "Tummy", "Left foot" }) yield return Press($"{page}/{part}", then: 2.3);
+    }
+
+    /// <summary>My Body: the figure in English, then in Bengali, each ending in questions on the figure, then the closing page.</summary>
     private static IEnumerable<DemoStep> MyBody()
     {
         var body = SectionContent.HumanBody;
@@ -124,7 +133,9 @@ public static class DemoScript
         [
             Press("Tile-" + body, then: 0),
             WaitFor($"{body}/Body English"), Shot("my-body-english", settle: 4),
+            .. BodyQuestions($"{body}/Body English", shot: true),
             WaitFor($"{body}/Body Bengali"), Shot("my-body-bengali", settle: 9),
+            .. BodyQuestions($"{body}/Body Bengali", shot: false),
             WaitFor($"{body}/{ClosingPage.Name}"), Shot("my-body-closing", settle: 2),
             Press($"{body}/{ClosingPage.Name}/Menu", then: 4),
         ];
