@@ -106,6 +106,9 @@ public class SectionPlaythroughTests
             var page = pages[p];
             var q = questions[p];
             Assert.True(page.ActiveSelf);
+            var dots = page.FindChild("Dots")!.Transform.Children.Select(c => c.SceneObject.Name).Where(n => n != "Ring").ToList();
+            Assert.Equal(p, dots.IndexOf("Now"));
+            Assert.Equal(pages.Length, dots.Count);
             host.Advance(1);
             Assert.Equal("voice/" + q.Voice, host.Audio.Played[^1]);
             var choices = Enumerable.Range(1, q.Choices.Count).Select(c => MenuScene.ButtonIn(page, "Choice " + c)).ToArray();

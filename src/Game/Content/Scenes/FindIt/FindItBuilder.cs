@@ -42,7 +42,10 @@ public static class FindItBuilder
             pages.Add(UiKit.Group(panel, "Page " + (q + 1), active: q == 0));
         var win = ClosingPage.Build(panel, goBack);
         for (int q = 0; q < questions.Count; q++)
+        {
             FillPage(pages[q], questions[q], q + 1 < pages.Count ? pages[q + 1] : win);
+            PageDots.Add(pages[q], q + 1, questions.Count, UiKit.Bottom, new Vector2(0, -45));
+        }
         return new FindItSection(pages, win);
     }
 
