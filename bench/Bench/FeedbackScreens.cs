@@ -40,6 +40,12 @@ internal static class FeedbackScreens
         new("find-it-three-misses", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); Miss(h, FindChoice(m, right: false), 3); h.Advance(0.35); }),
         new("find-it-answered", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(0.35); }),
         new("find-it-answered-late", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(1.3); }),
+        new("quiz-announced", 0, "", (h, m) => { OpenSection(h, m, SectionContent.Alphabet); LastCard(m.alphabet!); h.Advance(7.5); }),
+        new("my-body-part-named", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); h.Advance(10); }),
+        new("my-body-question", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); }),
+        new("my-body-wrong-tap", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); TapPart(h, m, "Left hand"); h.Advance(0.15); }),
+        new("my-body-right-tap", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); TapPart(h, m, "Head"); h.Advance(0.3); }),
+        new("puzzle-page-done", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Puzzle); FinishMemory(h, m); h.Advance(0.45); }),
         new("quiz-right-pick", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); h.Click(Choice(m.alphabet!, right: true)); h.Advance(0.25); }),
         new("quiz-won", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); WinQuiz(h, m.alphabet!); h.Advance(1.2); }),
         new("quiz-out-of-time", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); OutOfTime(h, m.alphabet!); h.Advance(1); }),
@@ -133,6 +139,39 @@ internal static class FeedbackScreens
             if (isRight == right) return obj.GetComponent<Button>()!;
         }
         throw new InvalidOperationException("no such choice on " + page.Name);
+    }
+
+    /// <summary>Runs the alphabet's last card, whose sequence ends in the hand-over.</summary>
+    private static void LastCard(SceneObject panel) => LetterSectionBuilder.CardHandlers(panel.FindChild("Cards")!.GetComponent<Words>()!)[25]();
+
+    /// <summary>Lets the English body page play its tour to the questions (or to its end, where there are none).</summary>
+    private static void UntilQuestions(HeadlessHost host, MenuHandler menu)
+    {
+        var page = menu.humanbody!.FindChild("Body English")!;
+        var questions = page.FindChild("Questions");
+        for (int frames = 0; frames < 60 * 60 && page.ActiveSelf && !(questions?.ActiveSelf ?? false); frames++) host.Step();
+    }
+
+    private static void TapPart(HeadlessHost host, MenuHandler menu, string part) =>
+        host.Click(host.ScreenPointOf(menu.humanbody!.FindChild("Body English")!.FindChild(part)!));
+
+    /// <summary>Finds every pair of the first memory page by its dealt faces.</summary>
+    private static void FinishMemory(HeadlessHost host, MenuHandler menu)
+    {
+        var memory = menu.puzzle!.FindChild("Memory 1")!.GetComponent<LittleScholar.Game.Puzzles.PuzzleController>()!;
+        var faces = memory.gamePuzzle.Select(f => f.Name).ToList();
+        var done = new HashSet<int>();
+        for (int a = 0; a < faces.Count; a++)
+        {
+            if (done.Contains(a)) continue;
+            int b = faces.FindIndex(a + 1, f => f == faces[a]);
+            if (b < 0) continue;
+            done.Add(a);
+            done.Add(b);
+            host.Click(memory.btns[a]);
+            host.Click(memory.btns[b]);
+            host.Advance(2.1);
+        }
     }
 
     /// <summary>Presses a wrong choice <paramref name="times"/> times, a child's pace apart.</summary>
