@@ -41,7 +41,7 @@ internal static class FeedbackScreens
         new("find-it-answered", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(0.35); }),
         new("find-it-answered-late", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(1.3); }),
         new("quiz-announced", 0, "", (h, m) => { OpenSection(h, m, SectionContent.Alphabet); LastCard(m.alphabet!); h.Advance(7.5); }),
-        new("my-body-part-named", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); h.Advance(10); }),
+        new("my-body-part-named", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilNamed(h, m, "Tummy"); h.Advance(1.2); }),
         new("my-body-question", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); }),
         new("my-body-wrong-tap", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); TapPart(h, m, "Left hand"); h.Advance(0.15); }),
         new("my-body-right-tap", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); TapPart(h, m, "Head"); h.Advance(0.3); }),
@@ -150,6 +150,13 @@ internal static class FeedbackScreens
         var page = menu.humanbody!.FindChild("Body English")!;
         var questions = page.FindChild("Questions");
         for (int frames = 0; frames < 60 * 60 && page.ActiveSelf && !(questions?.ActiveSelf ?? false); frames++) host.Step();
+    }
+
+    /// <summary>Lets the English body page's tour run until it names <paramref name="part"/> (it grows to twice its size).</summary>
+    private static void UntilNamed(HeadlessHost host, MenuHandler menu, string part)
+    {
+        var named = menu.humanbody!.FindChild("Body English")!.FindChild(part)!;
+        for (int frames = 0; frames < 60 * 60 && named.Transform.LocalScale.X < 1.9f; frames++) host.Step();
     }
 
     private static void TapPart(HeadlessHost host, MenuHandler menu, string part) =>

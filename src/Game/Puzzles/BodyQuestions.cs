@@ -185,7 +185,9 @@ public sealed class BodyQuestions : Behaviour
     private void Mark(SpriteRenderer mark, int k, float seconds)
     {
         var part = parts[k];
-        mark.Transform.Position = part.Position + new Vector3(0.45f, 0.45f, 0);
+        // At the part's top-right corner, clear of a face.
+        var half = (part.SceneObject.GetComponent<SpriteRenderer>()?.Size ?? Vector2.One) * part.LocalScale.X * 0.5f;
+        mark.Transform.Position = part.Position + new Vector3(half.X * 0.9f, half.Y * 0.9f, 0);
         mark.SceneObject.SetActive(true);
         Invoke(() => mark.SceneObject.SetActive(false), seconds);
     }

@@ -19,17 +19,18 @@ public class BodyQuestionsTests
         var (s, english) = Open();
         var parts = english.GetComponent<HumanBody>()!.parts;
         var glow = english.FindChild("World")!.FindChild("Named glow")!;
+        var orders = parts.Select(p => p.SceneObject.GetComponent<SpriteRenderer>()!.SortOrder).ToArray();
         bool glowed = false, lifted = false;
         s.Host.RunUntil(() =>
         {
             foreach (var part in parts) Assert.NotEqual(Color.Red, part.SceneObject.GetComponent<SpriteRenderer>()!.Color);
             glowed |= glow.ActiveSelf;
-            lifted |= parts.Any(p => p.SceneObject.GetComponent<SpriteRenderer>()!.SortOrder >= 20);
+            lifted |= parts.Where((p, k) => p.SceneObject.GetComponent<SpriteRenderer>()!.SortOrder > orders[k]).Any();
             return english.FindChild(BodyQuestionsBuilder.Name)!.ActiveSelf;
         }, 90, "the questions");
         Assert.True(glowed && lifted);
         Assert.False(glow.ActiveSelf);
-        Assert.All(parts, p => Assert.True(p.SceneObject.GetComponent<SpriteRenderer>()!.SortOrder < 20));
+        Assert.Equal(orders, parts.Select(p => p.SceneObject.GetComponent<SpriteRenderer>()!.SortOrder));
     }
 
     [Fact]

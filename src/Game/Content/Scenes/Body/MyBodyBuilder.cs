@@ -122,9 +122,12 @@ public static class MyBodyBuilder
     /// <summary>The card in the bottom-left corner that shows the section's name, then the word of the part named.</summary>
     private static Label WordCard(SceneObject page, string title)
     {
-        var size = new Vector2(520, 160);
+        // Wide enough for a question ("Tap the tummy!") on one line, still clear of the figure.
+        var size = new Vector2(620, 160);
         var card = UiKit.Card(page, "Word", UiKit.BottomLeft, size, Color.White, new Vector2(40 + size.X / 2, -40 - size.Y / 2));
         card.GetComponent<Image>()!.RaycastTarget = false;
-        return UiKit.Label(card, "Text", title, 84, UiKit.Center, size - new Vector2(40, 20), color: Theme.Ocean, bold: true);
+        var label = UiKit.Label(card, "Text", title, 84, UiKit.Center, size - new Vector2(40, 20), color: Theme.Ocean, bold: true);
+        label.Wrap = false;
+        return label;
     }
 }

@@ -8,7 +8,7 @@ using Puzzles = LittleScholar.Game.Puzzles;
 
 /// <summary>
 /// The look of the part the body tour names, in place of the tour's solid red: the part keeps its own colours,
-/// is lifted over its neighbours and wears a soft, breathing <see cref="glow"/> behind it. The tour tints the
+/// is lifted over its neighbours (never over the face) and wears a soft, breathing <see cref="glow"/> behind it. The tour tints the
 /// named part red and makes it bigger (<see cref="Puzzles.HumanBody"/>); after the frame's work, before anything is
 /// drawn, this takes the red away again and follows the bigger part, so the red is never seen.
 /// </summary>
@@ -19,7 +19,8 @@ public sealed class SoftBodyHighlight : Behaviour
 
     public Transform[] parts = [];
     public SpriteRenderer? glow;
-    public int liftedOrder = 20;
+    /// <summary>The drawing order a named part is lifted to (under the head, so the face always shows).</summary>
+    public int liftedOrder = 4;
 
     private int lit = -1;
     private int restOrder;
@@ -50,7 +51,7 @@ public sealed class SoftBodyHighlight : Behaviour
         if (lit >= 0) Unlight();
         lit = k;
         restOrder = sprite.SortOrder;
-        sprite.SortOrder = liftedOrder;
+        sprite.SortOrder = Math.Max(restOrder, liftedOrder);
         glow!.Size = sprite.Size * NamedScale.X * 1.3f;
         glow.SceneObject.SetActive(true);
     }
