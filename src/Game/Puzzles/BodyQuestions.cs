@@ -100,7 +100,7 @@ public sealed class BodyQuestions : Behaviour
         int answer = RightPart();
         if (misses >= 3)
         {
-            ShowGlow(answer, 0.55f);
+            ShowGlow(answer, 0.8f);
             Invoke(partVoices[answer].Play, 1.4f);
         }
         else if (misses == 2)
@@ -139,7 +139,7 @@ public sealed class BodyQuestions : Behaviour
         {
             float s = 1 + 0.18f * MathF.Sin(MathF.PI * t / 0.8f);
             part.LocalScale = new Vector3(rest.X * s, rest.Y * s, 1);
-            glow!.Color = glow.Color with { A = 0.4f + 0.3f * MathF.Sin(MathF.PI * t / 0.8f) };
+            glow!.Color = glow.Color with { A = 0.6f + 0.3f * MathF.Sin(MathF.PI * t / 0.8f) };
             yield return Wait.NextFrame;
         }
         part.LocalScale = rest;
@@ -151,7 +151,7 @@ public sealed class BodyQuestions : Behaviour
         ShowGlow(k, 0);
         for (float t = 0; t < 1.6f; t += Time.DeltaTime)
         {
-            glow!.Color = glow.Color with { A = 0.55f * MathF.Abs(MathF.Sin(MathF.PI * t / 0.8f)) };
+            glow!.Color = glow.Color with { A = 0.85f * MathF.Abs(MathF.Sin(MathF.PI * t / 0.8f)) };
             yield return Wait.NextFrame;
         }
         if (misses < 3) glow!.SceneObject.SetActive(false);

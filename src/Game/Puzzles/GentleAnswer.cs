@@ -60,7 +60,7 @@ public sealed class GentleAnswer : Behaviour
             float u = MathF.Min(1, t / seconds);
             float s = 1 + hop * MathF.Sin(MathF.PI * MathF.Min(1, u * 1.6f));
             right!.Transform.LocalScale = new Vector3(s, s, 1);
-            glow.Color = glow.Color with { A = 0.45f + 0.2f * MathF.Sin(u * MathF.Tau) };
+            glow.Color = glow.Color with { A = 0.75f + 0.15f * MathF.Sin(u * MathF.Tau) };
             float fade = MathF.Min(1, u * 2.5f);
             for (int k = 0; k < fading.Length; k++)
                 fading[k].Color = fading[k].Color with { A = alphas[k] * (1 - (1 - fadedAlpha) * fade) };

@@ -80,7 +80,7 @@ public static class BodyQuestionsBuilder
     public static SpriteRenderer Glow(SceneObject world, string name)
     {
         var obj = world.Scene.Create(name, world);
-        var glow = obj.AddComponent(new SpriteRenderer { Sprite = UiKit.CircleShape, Color = Theme.Sunny.WithAlpha(0.5f), SortOrder = 0, PreserveAspect = false });
+        var glow = obj.AddComponent(new SpriteRenderer { Sprite = UiKit.CircleShape, Color = Theme.Sunny.WithAlpha(0.8f), SortOrder = 0, PreserveAspect = false });
         obj.SetActive(false);
         return glow;
     }

@@ -43,7 +43,7 @@ public sealed class SoftBodyHighlight : Behaviour
         var part = parts[lit];
         float breath = 0.5f + 0.5f * MathF.Sin((float)Time.TimeSeconds * 4);
         glow!.Transform.Position = part.Position with { Z = 0 };
-        glow.Color = glow.Color with { A = 0.35f + 0.25f * breath };
+        glow.Color = glow.Color with { A = 0.6f + 0.25f * breath };
     }
 
     private void Light(int k, SpriteRenderer sprite)

@@ -140,7 +140,7 @@ public static class PictureQuizBuilder
     private static SceneObject AnswerGlow(SceneObject page, Vector2 anchor, Vector2 size)
     {
         var glow = UiKit.Picture(page, "Answer glow", UiKit.CircleShape, anchor, size * 1.3f);
-        glow.Color = Theme.Sunny.WithAlpha(0.55f);
+        glow.Color = Theme.Sunny.WithAlpha(0.85f);
         glow.RaycastTarget = false;
         glow.SceneObject.SetActive(false);
         return glow.SceneObject;

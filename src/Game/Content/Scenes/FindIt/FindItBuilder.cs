@@ -143,7 +143,7 @@ public static class FindItBuilder
     private static Image Glow(SceneObject page, Vector2 anchor, Vector2 size)
     {
         var glow = UiKit.Picture(page, "Answer glow", UiKit.CircleShape, anchor, size * 1.3f);
-        glow.Color = Theme.Sunny.WithAlpha(0.55f);
+        glow.Color = Theme.Sunny.WithAlpha(0.85f);
         glow.SceneObject.SetActive(false);
         return glow;
     }
