@@ -27,6 +27,8 @@ internal static class FeedbackScreens
     private static readonly Shot[] Shots =
     [
         new("level-menu", 1, SectionContent.Alphabet, (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
+        new("level-menu-every-section-open", 0, "", (h, m) => { h.Context.Preferences.SetInt("Open_Every_Section", 1); m.OnClickPLay(); h.Advance(0.5); }),
+        new("letter-cards-met-before", 0, "", (h, m) => { h.Context.Preferences.SetInt("Met_English_Letters", 12); OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); }),
         new("locked-tile", 1, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.BangleNumber)); h.Advance(0.2); }),
         new("locked-tile-bengali", 0, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.Bornomala)); h.Advance(0.2); }),
         new("letter-card-locked-press", 0, "", (h, m) => { OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); h.Click(CardButton(m.alphabet!, "Card 6")); h.Advance(0.1); }),
