@@ -29,6 +29,8 @@ public class EverySectionTests
             s.Host.Click(MenuScene.ButtonIn(s.Section(section), "BackButton"));
         }
         Assert.Equal(progress, s.Preferences.GetInt(PreferenceKeys.UnlockedLevel));
+        // Nor is any section counted among those whose opening the child has seen celebrated: that comes with the child's own gates.
+        Assert.Equal("", s.Preferences.GetString(PreferenceKeys.CelebratedSections));
     }
 
     [Fact]
