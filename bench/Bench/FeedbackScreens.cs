@@ -29,6 +29,7 @@ internal static class FeedbackScreens
         new("level-menu", 1, SectionContent.Alphabet, (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
         new("level-menu-every-section-open", 0, "", (h, m) => { h.Context.Preferences.SetInt("Open_Every_Section", 1); m.OnClickPLay(); h.Advance(0.5); }),
         new("letter-cards-met-before", 0, "", (h, m) => { h.Context.Preferences.SetInt("Met_English_Letters", 12); OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); }),
+        new("story-missed-tap", 0, "", (h, _) => { UntilDoorPrompt(h); h.Advance(1); h.Click(new System.Numerics.Vector2(h.Context.Screen.Width * 0.12f, h.Context.Screen.Height * 0.6f)); h.Advance(0.22); }),
         new("locked-tile", 1, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.BangleNumber)); h.Advance(0.2); }),
         new("locked-tile-bengali", 0, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.Bornomala)); h.Advance(0.2); }),
         new("letter-card-locked-press", 0, "", (h, m) => { OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); h.Click(CardButton(m.alphabet!, "Card 6")); h.Advance(0.1); }),
@@ -79,9 +80,10 @@ internal static class FeedbackScreens
         if (shot.Won.Length > 0) prefs.Strings["Won_Game_Books"] = shot.Won;
         var host = new HeadlessHost(prefs, screen: new ScreenInfo(w, h)) { FailOnError = false };
         GameScenes.Register(host.Context.Scenes);
-        host.Start(SceneNames.MainScene);
+        bool story = shot.Name.StartsWith("story-", StringComparison.Ordinal);
+        host.Start(story ? SceneNames.CutScene : SceneNames.MainScene);
         host.Step();
-        menu = host.Context.FindActive<MenuHandler>()!;
+        menu = story ? null! : host.Context.FindActive<MenuHandler>()!;
         return host;
     }
 
@@ -141,6 +143,18 @@ internal static class FeedbackScreens
             if (isRight == right) return obj.GetComponent<Button>()!;
         }
         throw new InvalidOperationException("no such choice on " + page.Name);
+    }
+
+    /// <summary>Plays the story (its opening's button pressed) until the school gate asks for the door.</summary>
+    private static void UntilDoorPrompt(HeadlessHost host)
+    {
+        SceneObject? Find(string root, string child) => host.Scene.Roots.FirstOrDefault(r => r.Name == root)?.FindChild(child);
+        for (int frames = 0; frames < 60 * 120; frames++)
+        {
+            if (Find("Opening", "LetsGo") is { ActiveInHierarchy: true } go) host.Click(go.GetComponent<Button>()!);
+            if (Find("SchoolGate", "Prompt") is { ActiveInHierarchy: true }) return;
+            host.Step();
+        }
     }
 
     /// <summary>Runs the alphabet's last card, whose sequence ends in the hand-over.</summary>
