@@ -13,7 +13,7 @@ public sealed class MissedTapHint : Behaviour
 {
     public Transform? target;
     public Transform? hand;
-    public float swell = 0.18f;
+    public float swell = 0.25f;
     public float seconds = 0.9f;
     public int pulses = 2;
 
