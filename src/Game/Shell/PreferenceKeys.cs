@@ -45,6 +45,12 @@ public static class PreferenceKeys
     /// <summary>Int, a grown-up's setting: 1 opens every section of the level menu, whatever the progress.</summary>
     public const string OpenEverySection = "Open_Every_Section";
 
+    /// <summary>
+    /// String, the game's own key: the grown-up check's lock after wrong answers, its end on the wall clock and the
+    /// wrong answers in a row (<see cref="GrownUpLockRecord"/>); empty when the check is open.
+    /// </summary>
+    public const string GrownUpLock = "Grown_Up_Lock";
+
     /// <summary>The keys that hold a child's progress, cleared by a grown-up's reset.</summary>
     public static readonly string[] Progress =
     {
@@ -56,5 +62,6 @@ public static class PreferenceKeys
     public static readonly string[] MetCardKeys = { MetEnglishLetters, MetBengaliLetters, MetNumerals, MetBengaliNumerals };
 
     /// <summary>The keys shared by every child on this computer (settings a grown-up makes); all others are a child's.</summary>
-    public static readonly string[] Household = { Sound, LittleScholar.Game.Ads.AdsSetting.Key, OpenEverySection };
+    public static readonly string[] Household = new[] { Sound, LittleScholar.Game.Ads.AdsSetting.Key, GrownUpLock, LittleScholar.Game.Texts.LanguageSetting.Key, OpenEverySection }
+        .Concat(LittleScholar.Game.Texts.VoicePackSetting.Keys).ToArray();
 }
