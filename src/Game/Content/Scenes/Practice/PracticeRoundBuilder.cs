@@ -1,0 +1,57 @@
+using System.Numerics;
+using LittleScholar.Engine;
+using LittleScholar.Game.Cards;
+using LittleScholar.Game.Content.Scenes.Cards;
+using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Learning;
+using LittleScholar.Game.Practice;
+
+namespace LittleScholar.Game.Content.Scenes.Practice;
+
+/// <summary>
+/// Fills the practice panel with a round made from the child's memory as it is now: the sky backdrop, one
+/// picture-quiz page per item the round may ask (in the quiz's look, with its praise, burst, shake and try-again),
+/// the page's place at the top right, and the quiz's win page with the practice streak under its star. There is
+/// no countdown: practice is for remembering, not for hurrying.
+/// </summary>
+public static class PracticeRoundBuilder
+{
+    public static PracticeRound Fill(SceneObject panel, Action goBack)
+    {
+        var context = panel.Context;
+        var pool = MemoryPicker.Pool(PracticeItems.Candidates(PracticeMemory.Read(context), PracticeMemory.Now(context))).ToArray();
+        var language = QuizLanguage.English;
+
+        SectionBackdrop.Add(panel);
+        var games = UiKit.Group(panel, "Games");
+        var chime = UiKit.Sound(games, SoundIds.Right);
+        var wrongSound = UiKit.Sound(games, SoundIds.Wrong);
+        var pages = pool.Select(c => UiKit.Group(games, "Page " + c.Item, active: false)).ToArray();
+        var win = PictureQuizBuilder.BuildWinPage(games, goBack, language);
+        StreakLine(win);
+        var feedback = QuizFeedbackBuilder.Build(games, language);
+        var place = UiKit.Label(games, "Place", "", 64, UiKit.TopRight, new Vector2(260, 90), new Vector2(-345, 250), bold: true);
+        var round = games.AddComponent(new PracticeRound { pages = pages, items = pool, winPage = win, place = place });
+
+        for (int i = 0; i < pages.Length; i++)
+        {
+            int page = i;
+            var question = PracticeItems.Question(pool[i].Item, i);
+            PictureQuizBuilder.FillPage(pages[i], question, win, chime, wrongSound, unlockedLevel: 0, feedback, right => round.OnPick(page, right));
+        }
+        win.AddComponent(new HideOnShow { objects = [place.SceneObject] });
+        return round;
+    }
+
+    /// <summary>"3 days in a row!" with a star, under the win page's line; hidden with no streak.</summary>
+    private static void StreakLine(SceneObject win)
+    {
+        var badge = win.Scene.Create("Streak", win);
+        badge.AddComponent<Engine.UI.RectTransform>().Place(new Vector2(0.5f, 0.08f), new Vector2(900, 120), Vector2.Zero, UiKit.Center);
+        UiKit.Picture(badge, "Star", win.Scene.Picture(PictureIds.Star), new Vector2(0.08f, 0.5f), new Vector2(110, 110));
+        var text = UiKit.Label(badge, "Days", "", 72, new Vector2(0.56f, 0.5f), new Vector2(760, 110), color: Theme.Sunny, bold: true);
+        text.Outline = 4;
+        badge.AddComponent(new PracticeStreakBadge { text = text, format = "{0} days in a row!", oneDay = "{0} day of practice!" });
+    }
+}
