@@ -31,6 +31,15 @@ internal static class Screens
         ("about", (h, m) => h.Click(Button(m.mainMenu!, "AboutButton"))),
         ("settings", (h, m) => h.Click(Button(m.mainMenu!, "SettingsButton"))),
         ("exit", (_, m) => m.OnClickExit()),
+        ("practice", (h, m) => { h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1); m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Advance(1); }),
+        ("practice-win", (h, m) =>
+        {
+            h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1);
+            m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Step();
+            var round = h.Context.FindActive<LittleScholar.Game.Practice.PracticeRound>()!;
+            while (round.Current >= 0) { h.Click(round.rightChoices[round.Current]); h.Advance(2); }
+            h.Advance(2);
+        }),
     ];
 
     private static readonly string[] Sections = [SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit,

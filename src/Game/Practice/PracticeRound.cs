@@ -17,6 +17,8 @@ public sealed class PracticeRound : Behaviour
     public SceneObject[] pages = Array.Empty<SceneObject>();
     public PracticeCandidate[] items = Array.Empty<PracticeCandidate>();
     public SceneObject? winPage;
+    /// <summary>Each page's right picture (for the demo and checks).</summary>
+    public Button[] rightChoices = Array.Empty<Button>();
     /// <summary>Shows the page's place in the round ("2 / 6").</summary>
     public Label? place;
     /// <summary>The first question is said sooner than the others, which wait for the praise.</summary>

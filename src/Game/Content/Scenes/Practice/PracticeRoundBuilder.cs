@@ -32,13 +32,14 @@ public static class PracticeRoundBuilder
         StreakLine(win);
         var feedback = QuizFeedbackBuilder.Build(games, language);
         var place = UiKit.Label(games, "Place", "", 64, UiKit.TopRight, new Vector2(260, 90), new Vector2(-345, 250), bold: true);
-        var round = games.AddComponent(new PracticeRound { pages = pages, items = pool, winPage = win, place = place });
+        var round = games.AddComponent(new PracticeRound { pages = pages, items = pool, winPage = win, place = place, rightChoices = new Engine.UI.Button[pages.Length] });
 
         for (int i = 0; i < pages.Length; i++)
         {
             int page = i;
             var question = PracticeItems.Question(pool[i].Item, i);
             PictureQuizBuilder.FillPage(pages[i], question, win, chime, wrongSound, unlockedLevel: 0, feedback, right => round.OnPick(page, right));
+            round.rightChoices[i] = pages[i].FindChild("Choice " + (question.Right + 1))!.GetComponent<Engine.UI.Button>()!;
         }
         win.AddComponent(new HideOnShow { objects = [place.SceneObject] });
         return round;
