@@ -40,6 +40,15 @@ internal static class Screens
             while (round.Current >= 0) { h.Click(round.rightChoices[round.Current]); h.Advance(2); }
             h.Advance(2);
         }),
+        ("practice-streak-on-tile", (h, m) =>
+        {
+            h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1);
+            m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Step();
+            var round = h.Context.FindActive<LittleScholar.Game.Practice.PracticeRound>()!;
+            h.Click(round.rightChoices[round.Current]); h.Advance(2);
+            h.Click(Button(m.levelMenu!.Scene.Roots.First(r => r.FindChild(LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName) is not null).FindChild(LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName)!, "BackButton"));
+            h.Advance(1);
+        }),
     ];
 
     private static readonly string[] Sections = [SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit,

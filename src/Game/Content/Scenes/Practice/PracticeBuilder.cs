@@ -62,9 +62,9 @@ public static class PracticeBuilder
         var caption = UiKit.Label(tileObj, "Caption", "Today's\npractice", 52, new Vector2(0.5f, 0.78f), new Vector2(TileSize.X - 20, 140), color: Color.White, bold: true);
         caption.Outline = 4;
 
-        var streak = UiKit.Card(tileObj, "Streak", UiKit.TopRight, new Vector2(110, 110), Theme.Sunny, new Vector2(-40, 40));
-        streak.GetComponent<Image>()!.RaycastTarget = false;
-        var days = UiKit.Label(streak, "Days", "", 60, UiKit.Center, new Vector2(100, 100), color: Theme.Ink, bold: true);
+        // The streak's days on a star in the tile's corner.
+        var streak = UiKit.Picture(tileObj, "Streak", kit.Art.Star, UiKit.TopRight, new Vector2(140, 140), new Vector2(-50, 50)).SceneObject;
+        var days = UiKit.Label(streak, "Days", "", 56, new Vector2(0.5f, 0.56f), new Vector2(100, 80), color: Theme.Ink, bold: true);
         tileObj.AddComponent(new PracticeStreakBadge { text = days, badge = streak });
 
         var level = picture.SceneObject.AddComponent(new Button { Image = picture });
