@@ -18,6 +18,11 @@ public sealed class MemoryBook
 
     public MemoryTrace? this[string item] => traces.TryGetValue(item, out var t) ? t : null;
 
+    /// <summary>The <paramref name="count"/> items with the lowest predicted recall at <paramref name="now"/>, weakest first (for the grown-ups' page).</summary>
+    public IReadOnlyList<PracticeCandidate> Weakest(double now, int count) =>
+        traces.Select(t => new PracticeCandidate(t.Key, MemoryModel.Recall(t.Value, now)))
+            .OrderBy(c => c.Recall).ThenBy(c => c.Item, StringComparer.Ordinal).Take(count).ToList();
+
     /// <summary>Applies one event at <paramref name="now"/>, then keeps the book within its cap.</summary>
     public void Record(string item, LearningEvent kind, double now)
     {

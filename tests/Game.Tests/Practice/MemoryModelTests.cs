@@ -59,4 +59,17 @@ public class MemoryModelTests
         Assert.Equal(book["en:7"]!.Value.HalfLifeDays, read["en:7"]!.Value.HalfLifeDays, 3);
         Assert.Null(read["en:x"]);
     }
+
+    [Fact]
+    public void The_weakest_items_are_those_least_likely_recalled_now()
+    {
+        var book = new MemoryBook();
+        book.Record("en:A", LearningEvent.Seen, 0);   // met long ago
+        book.Record("en:B", LearningEvent.Seen, 9);   // met yesterday
+        book.Record("en:C", LearningEvent.Seen, 10);  // met just now
+        book.Record("en:D", LearningEvent.Seen, 4);
+        book.Record("en:D", LearningEvent.Right, 9);  // long ago, but answered rightly yesterday after a long gap
+
+        Assert.Equal(["en:A", "en:B"], book.Weakest(10, 2).Select(c => c.Item));
+    }
 }
