@@ -18,6 +18,9 @@ public static class PracticeItems
 
     public static bool CanAsk(string item) => Questions.ContainsKey(item);
 
+    /// <summary>Every item practice can ask.</summary>
+    public static IEnumerable<string> All => Questions.Keys;
+
     /// <summary>The question about <paramref name="item"/>, its right picture in page <paramref name="page"/>'s place.</summary>
     public static QuizQuestion Question(string item, int page) => Questions[item](page);
 

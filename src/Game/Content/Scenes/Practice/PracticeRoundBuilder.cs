@@ -17,6 +17,9 @@ namespace LittleScholar.Game.Content.Scenes.Practice;
 /// </summary>
 public static class PracticeRoundBuilder
 {
+    /// <summary>Every page has this name: the one shown is the one asked.</summary>
+    public const string PageName = "Page";
+
     public static PracticeRound Fill(SceneObject panel, Action goBack)
     {
         var context = panel.Context;
@@ -27,7 +30,7 @@ public static class PracticeRoundBuilder
         var games = UiKit.Group(panel, "Games");
         var chime = UiKit.Sound(games, SoundIds.Right);
         var wrongSound = UiKit.Sound(games, SoundIds.Wrong);
-        var pages = pool.Select(c => UiKit.Group(games, "Page " + c.Item, active: false)).ToArray();
+        var pages = pool.Select(_ => UiKit.Group(games, PageName, active: false)).ToArray();
         var win = PictureQuizBuilder.BuildWinPage(games, goBack, language);
         StreakLine(win);
         var feedback = QuizFeedbackBuilder.Build(games, language);
