@@ -14,7 +14,8 @@ public sealed class HeadlessHost
 {
     /// <param name="random">The game's random numbers; by default a generator seeded with 1234, so runs repeat.</param>
     /// <param name="clock">The wall clock; by default the computer's.</param>
-    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null, IWallClock? clock = null)
+    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null,
+        IWallClock? clock = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
         Assets = assets ?? new SteppedAssetPipeline();
