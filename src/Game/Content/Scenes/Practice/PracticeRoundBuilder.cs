@@ -48,13 +48,15 @@ public static class PracticeRoundBuilder
         return round;
     }
 
-    /// <summary>"3 days in a row!" with a star, under the win page's line; hidden with no streak.</summary>
+    /// <summary>"3 days in a row!" between two stars, above the win page's star.</summary>
     private static void StreakLine(SceneObject win)
     {
         var badge = win.Scene.Create("Streak", win);
         badge.AddComponent<Engine.UI.RectTransform>().Place(new Vector2(0.5f, 0.08f), new Vector2(900, 120), Vector2.Zero, UiKit.Center);
-        UiKit.Picture(badge, "Star", win.Scene.Picture(PictureIds.Star), new Vector2(0.08f, 0.5f), new Vector2(110, 110));
-        var text = UiKit.Label(badge, "Days", "", 72, new Vector2(0.56f, 0.5f), new Vector2(760, 110), color: Theme.Sunny, bold: true);
+        var star = win.Scene.Picture(PictureIds.Star);
+        UiKit.Picture(badge, "Star", star, new Vector2(0.06f, 0.5f), new Vector2(100, 100));
+        UiKit.Picture(badge, "Star", star, new Vector2(0.94f, 0.5f), new Vector2(100, 100));
+        var text = UiKit.Label(badge, "Days", "", 72, UiKit.Center, new Vector2(700, 110), color: Theme.Sunny, bold: true);
         text.Outline = 4;
         badge.AddComponent(new PracticeStreakBadge { text = text, format = "{0} days in a row!", oneDay = "{0} day of practice!" });
     }
