@@ -5,8 +5,9 @@ using LittleScholar.Game.Learning;
 namespace LittleScholar.Bench;
 
 /// <summary>
-/// practice [children] [days]: simulated children play one practice round a day under three ways of choosing its
-/// items (the cards in their fixed order, uniformly at random, the memory model's picker) and the items each
+/// practice [children] [days]: simulated children play one practice round a day under four ways of choosing its
+/// items (the cards in their fixed order, uniformly at random, the model's weakest item first, the memory model's
+/// picker) and the items each
 /// masters are counted. A simulated child has its own forgetting curve per item: a true half-life drawn at random
 /// (its starting strength) that a right answer stretches by the child's own learning rate, more when the item had
 /// faded more, and a miss shortens; it answers right with its true recall. The model never sees those curves,
@@ -18,7 +19,7 @@ internal static class PracticeSimulation
     private const int Items = 26;
     private const double MasteredRecall = 0.9;
 
-    private enum Picker { FixedOrder, Random, Model }
+    private enum Picker { FixedOrder, Random, WeakestFirst, Model }
 
     private sealed record Outcome(double Mastered, int Questions, int Right);
 
@@ -66,6 +67,7 @@ internal static class PracticeSimulation
     {
         Picker.FixedOrder => "fixed order (the cards in turn)",
         Picker.Random => "uniform random",
+        Picker.WeakestFirst => "weakest first (the model's recall, no due line)",
         _ => "memory model",
     };
 
@@ -95,6 +97,7 @@ internal static class PracticeSimulation
                 {
                     Picker.FixedOrder => nextInOrder++ % Items,
                     Picker.Random => randomOrder[q],
+                    Picker.WeakestFirst => Array.IndexOf(names, candidates.Where(c => round.All(a => a.Item != c.Item)).MinBy(c => c.Recall).Item),
                     _ => Array.IndexOf(names, MemoryPicker.Next(candidates, round, choice)),
                 };
                 double predicted = MemoryModel.Recall(book[names[item]]!.Value, now);
