@@ -6,6 +6,7 @@ using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Practice;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Practice;
 
@@ -22,7 +23,7 @@ public static class PracticeBuilder
     public static readonly Vector2 TileSize = new(280, 390);
 
     private static readonly Color Pink = Color.FromHex("#FF7EB6");
-    private const string TileVoice = "voice/en/section-practice";
+    private const string TileWords = "practice-tile";
 
     /// <summary>Builds the panel and its tile; returns the panel with its back button (for the Escape key).</summary>
     public static (SceneObject Panel, Button Back) Build(MenuKit kit, SceneObject canvas)
@@ -59,7 +60,7 @@ public static class PracticeBuilder
         tile.AddListener(open);
 
         var picture = UiKit.Picture(tileObj, "Picture", kit.Scene.Picture(PictureIds.SunWithFace), new Vector2(0.5f, 0.34f), new Vector2(190, 190));
-        var caption = UiKit.Label(tileObj, "Caption", "Today's\npractice", 52, new Vector2(0.5f, 0.78f), new Vector2(TileSize.X - 20, 140), color: Color.White, bold: true);
+        var caption = UiKit.Label(tileObj, "Caption", GameWords.Text(kit.Scene, TileWords), 52, new Vector2(0.5f, 0.78f), new Vector2(TileSize.X - 20, 140), color: Color.White, bold: true);
         caption.Outline = 4;
 
         // The streak's days on a star in the tile's corner.
@@ -73,6 +74,6 @@ public static class PracticeBuilder
         UiKit.Picture(lockShade, "Padlock", kit.Art.Padlock, new Vector2(0.5f, 0.42f), new Vector2(180, 180));
         tileObj.AddComponent(new LockBadge { level = level, padlock = lockShade });
         tileObj.AddComponent(new PracticeGate { level = level });
-        kit.Voice(tile, kit.Scene.Sound(TileVoice), level);
+        kit.Voice(tile, GameWords.Voice(kit.Scene, TileWords), level);
     }
 }

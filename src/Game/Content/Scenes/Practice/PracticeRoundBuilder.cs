@@ -6,14 +6,15 @@ using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Learning;
 using LittleScholar.Game.Practice;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Practice;
 
 /// <summary>
 /// Fills the practice panel with a round made from the child's memory as it is now: the sky backdrop, one
 /// picture-quiz page per item the round may ask (in the quiz's look, with its praise, burst, shake and try-again),
-/// the page's place at the top right, and the quiz's win page with the practice streak under its star. There is
-/// no countdown: practice is for remembering, not for hurrying.
+/// the page's place at the top right, and the quiz's win page with the practice streak over its star; praise and
+/// win page in the household's language. There is no countdown: practice is for remembering, not for hurrying.
 /// </summary>
 public static class PracticeRoundBuilder
 {
@@ -24,7 +25,7 @@ public static class PracticeRoundBuilder
     {
         var context = panel.Context;
         var pool = MemoryPicker.Pool(PracticeItems.Candidates(PracticeMemory.Read(context), PracticeMemory.Now(context))).ToArray();
-        var language = QuizLanguage.English;
+        var language = GameWords.InBengali(panel.Scene) ? QuizLanguage.Bengali : QuizLanguage.English;
 
         SectionBackdrop.Add(panel);
         var games = UiKit.Group(panel, "Games");
@@ -58,6 +59,6 @@ public static class PracticeRoundBuilder
         UiKit.Picture(badge, "Star", star, new Vector2(0.94f, 0.5f), new Vector2(100, 100));
         var text = UiKit.Label(badge, "Days", "", 72, UiKit.Center, new Vector2(700, 110), color: Theme.Sunny, bold: true);
         text.Outline = 4;
-        badge.AddComponent(new PracticeStreakBadge { text = text, format = "{0} days in a row!", oneDay = "{0} day of practice!" });
+        badge.AddComponent(new PracticeStreakBadge { text = text, format = GameWords.Text(win.Scene, "practice-streak-days"), oneDay = GameWords.Text(win.Scene, "practice-streak-one-day") });
     }
 }
