@@ -31,6 +31,24 @@ internal static class Screens
         ("about", (h, m) => h.Click(Button(m.mainMenu!, "AboutButton"))),
         ("settings", (h, m) => h.Click(Button(m.mainMenu!, "SettingsButton"))),
         ("exit", (_, m) => m.OnClickExit()),
+        ("practice", (h, m) => { h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1); m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Advance(1); }),
+        ("practice-win", (h, m) =>
+        {
+            h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1);
+            m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Step();
+            var round = h.Context.FindActive<LittleScholar.Game.Practice.PracticeRound>()!;
+            while (round.Current >= 0) { h.Click(round.rightChoices[round.Current]); h.Advance(2); }
+            h.Advance(2);
+        }),
+        ("practice-streak-on-tile", (h, m) =>
+        {
+            h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1);
+            m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Step();
+            var round = h.Context.FindActive<LittleScholar.Game.Practice.PracticeRound>()!;
+            h.Click(round.rightChoices[round.Current]); h.Advance(2);
+            h.Click(Button(m.levelMenu!.Scene.Roots.First(r => r.FindChild(LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName) is not null).FindChild(LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName)!, "BackButton"));
+            h.Advance(1);
+        }),
         ("grown-up-check", (h, m) => AskGrownUp(h, m, asks: 1)),
         ("grown-up-check-next", (h, m) => AskGrownUp(h, m, asks: 2)),
         ("grown-up-check-longest", (h, m) =>

@@ -38,6 +38,7 @@ public static class DemoScript
         .. Cards(SectionContent.Alphabet, "Card ", 2, EnglishLetters.All.Count, CardSeconds),
         .. QuizAnnounced(SectionContent.Alphabet, shot: true),
         .. QuizWon(SectionContent.Alphabet, shots: true),
+        .. Practice(),
 
         Press("Tile-digit", then: 1), Shot("digit", settle: 1),
         .. Cards(SectionContent.Digit, "Numeral ", 1, 9, QuickCardSeconds),
@@ -104,6 +105,23 @@ public static class DemoScript
         yield return WaitFor($"{section}/GameWin");
         if (shots) yield return Shot("quiz-win", settle: 2.5);
         yield return Press($"{section}/GameWin/Menu", then: 4); // the level menu, where an ad may come after a finished game
+    }
+
+    /// <summary>Today's practice, opened now that the letters were: its six pages answered right, then back from its win page.</summary>
+    private static IEnumerable<DemoStep> Practice()
+    {
+        const string practice = LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName;
+        const string page = practice + "/" + LittleScholar.Game.Content.Scenes.Practice.PracticeRoundBuilder.PageName;
+        yield return Press("Tile-" + practice, then: 0);
+        for (int p = 0; p < LittleScholar.Game.Learning.MemoryPicker.RoundLength; p++)
+        {
+            yield return WaitFor(page, then: 2.5);
+            if (p == 0) yield return Shot("practice");
+            yield return Answer(page);
+        }
+        yield return WaitFor($"{practice}/GameWin");
+        yield return Shot("practice-win", settle: 2.5);
+        yield return Press($"{practice}/GameWin/Menu", then: 4);
     }
 
     /// <summary>A wrong picture, then the countdown left to run out; the game-over window's retry starts the quiz again.</summary>

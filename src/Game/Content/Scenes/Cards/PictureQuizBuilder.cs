@@ -91,7 +91,12 @@ public static class PictureQuizBuilder
         return new PictureQuiz(pages, win, countdown, window);
     }
 
-    private static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel, QuizFeedback feedback)
+    /// <summary>
+    /// Fills one quiz page. <paramref name="onPick"/>, when given, hears every pick first (true for the right
+    /// picture), before the page answers it, so it may still choose the page's <see cref="WordGame.nextLevel"/>.
+    /// </summary>
+    public static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel, QuizFeedback feedback,
+        Action<bool>? onPick = null)
     {
         var scene = page.Scene;
         var voice = UiKit.Sound(page, question.Voice);
@@ -116,7 +121,9 @@ public static class PictureQuizBuilder
             var picture = scene.Picture(question.Pictures[p]);
             var choice = UiKit.Button(page, "Choice " + (p + 1), new Vector2(columns[p], 0.64f), size, Theme.Cream, picture);
             var place = choice.SceneObject.GetComponent<RectTransform>()!;
-            if (p == question.Right)
+            bool isRight = p == question.Right;
+            if (onPick is not null) choice.AddListener(() => onPick(isRight));
+            if (isRight)
             {
                 help.answer = place;
                 choice.AddListener(game.OnClickCorrectImage);
@@ -150,7 +157,7 @@ public static class PictureQuizBuilder
     private static void PagePlace(SceneObject page, int number, int count) =>
         PageDots.Add(page, number, count, UiKit.TopRight, new Vector2(-345, 250));
 
-    private static SceneObject BuildWinPage(SceneObject games, Action goBack, QuizLanguage language)
+    public static SceneObject BuildWinPage(SceneObject games, Action goBack, QuizLanguage language)
     {
         var scene = games.Scene;
         var win = UiKit.Group(games, WordGame.WinPageName, active: false);
