@@ -18,7 +18,9 @@ namespace LittleScholar.Game.Ads;
 /// the win), at most once every <see cref="breakGapSeconds"/> of play;</item>
 /// <item>a rewarded ad only when a grown-up asked for it in the settings panel, while that panel is shown;
 /// it grants nothing;</item>
-/// <item>none at all while ads are off (<see cref="AdsSetting"/>).</item>
+/// <item>none at all while ads are off (<see cref="AdsSetting"/>);</item>
+/// <item>the game's own ads promote only sections the child can open (<see cref="SectionGates"/>) or the game
+/// in general.</item>
 /// </list>
 /// A press on an ad is sent to the grown-up check before the ad may leave the game. When the scene goes, it
 /// takes all room away, so no ad outlives the scene on screen.
@@ -51,6 +53,7 @@ public sealed class AdPlacement : Behaviour
     private bool breakPending;
     private double rewardWaitEnds = double.NegativeInfinity;
     private double levelMenuShownSince = double.NaN;
+    private int promotedAtProgress = int.MinValue;
     private Action<Action>? leavingCheck;
 
     public const string RewardLoading = "Getting an ad…";
@@ -92,6 +95,7 @@ public sealed class AdPlacement : Behaviour
     protected override void LateUpdate()
     {
         if (Network is not { } network) return;
+        PromoteOpenSections(network);
         if (!AdsOn || LoadingViewShown())
         {
             breakPending = false;
@@ -136,6 +140,15 @@ public sealed class AdPlacement : Behaviour
             if (network.ShowingFullScreen) EndRewardWait(RewardThanks);
             else if (Time.TimeSeconds >= rewardWaitEnds || !settingsMenu.ActiveInHierarchy) EndRewardWait(RewardNone);
         }
+    }
+
+    /// <summary>Tells the network which sections its ads may invite to, whenever the progress counter changes.</summary>
+    private void PromoteOpenSections(IAdNetwork network)
+    {
+        int progress = Context.Preferences.GetInt(PreferenceKeys.UnlockedLevel);
+        if (progress == promotedAtProgress) return;
+        promotedAtProgress = progress;
+        network.PromotedTopics = SectionGates.OpenAt(progress);
     }
 
     /// <summary>True once the level menu has stayed in sight, uncovered, for <see cref="levelMenuSeenSeconds"/>.</summary>

@@ -239,6 +239,32 @@ public class AdPlacementTests
         Assert.NotNull(network.FullScreen);
     }
 
+    [Theory]
+    [InlineData(0, "alphabet")]
+    [InlineData(1, "alphabet,bornomala,digit")]
+    [InlineData(2, "alphabet,bornomala,bangleNumber,digit")]
+    [InlineData(3, "alphabet,bangleNumber,bornomala,digit,humanbody,puzzle,search")]
+    public void The_games_own_ads_promote_only_the_sections_the_child_can_open(int progress, string open)
+    {
+        var s = new MenuScene(progress: progress);
+        s.Host.Step();
+        Assert.Equal(open.Split(',').Order(StringComparer.Ordinal), s.Host.AdNetwork.PromotedTopics!.Order(StringComparer.Ordinal));
+
+        // Every ad of the game names a section of the menu, or none (the game in general), and one is general.
+        Assert.All(OwnAds.Creatives, c => Assert.True(c.Topic.Length == 0 || SectionGates.OpenAt(3).Contains(c.Topic), c.Topic));
+        Assert.Contains(OwnAds.Creatives, c => c.Topic.Length == 0);
+    }
+
+    [Fact]
+    public void A_section_won_in_play_is_promoted_from_the_next_frame()
+    {
+        var s = new MenuScene(progress: 0);
+        s.Host.Step();
+        s.Preferences.SetInt(PreferenceKeys.UnlockedLevel, 1);
+        s.Host.Step();
+        Assert.Contains(SectionContent.Digit, s.Host.AdNetwork.PromotedTopics!);
+    }
+
     [Fact]
     public void With_ads_off_nothing_is_requested_anywhere_and_a_reload_of_the_menu_keeps_it_so()
     {

@@ -6,6 +6,8 @@ public static class PictureIds
 {
     // Menu and UI.
     public const string Play = "play";
+    /// <summary>Four coloured tiles: the level menu of games, where a win page's big button goes.</summary>
+    public const string GameTiles = "game-tiles";
     public const string Locked = "locked";
     public const string Unlocked = "unlocked";
     public const string Star = "star";
@@ -92,6 +94,8 @@ public static class PictureIds
     public const string ChildHand = "child-hand";
     public const string ChildLeg = "child-leg";
     public const string ChildFoot = "child-foot";
+    /// <summary>The whole figure, as the body game builds it: the My Body tile and its ad.</summary>
+    public const string ChildFigure = "child-figure";
 
     // My body.
     public const string Eye = "eye";
