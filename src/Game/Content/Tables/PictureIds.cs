@@ -6,6 +6,8 @@ public static class PictureIds
 {
     // Menu and UI.
     public const string Play = "play";
+    /// <summary>A megaphone: the grown-ups' ads switch.</summary>
+    public const string Ads = "ads";
     /// <summary>Four coloured tiles: the level menu of games, where a win page's big button goes.</summary>
     public const string GameTiles = "game-tiles";
     public const string Locked = "locked";
