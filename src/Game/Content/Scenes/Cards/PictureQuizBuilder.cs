@@ -84,7 +84,7 @@ public static class PictureQuizBuilder
         var game = page.AddComponent(new WordGame { audio = chime, previousLevel = page, nextLevel = next, unlockedLevel = unlockedLevel });
 
         var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.19f), new Vector2(560, 330), Color.White);
-        UiKit.Label(prompt, "Text", question.Prompt, 220, UiKit.Center, new Vector2(520, 320), color: Theme.Ocean, bold: true);
+        UiKit.Label(prompt, "Text", question.Prompt, ScriptSizes.For(question.Prompt, 220), UiKit.Center, new Vector2(520, 320), color: Theme.Ocean, bold: true);
         var speaker = UiKit.IconButton(page, "Say again", scene.Picture(PictureIds.SpeakerOn), new Vector2(0.5f, 0.19f), 150, Theme.Sunny, new Vector2(390, 0));
         speaker.AddListener(voice.Play);
 
