@@ -26,7 +26,8 @@ public static class LetterSectionBuilder
     /// the right, clear of the top corners, and the stage (display and the two pictures <see cref="Spread"/>
     /// either side of its centre) in the room left of the grid. The 50 need more buttons than that room holds at
     /// a size a small finger hits even in the smallest window, so they fill the bottom of the panel, four rows
-    /// of thirteen across its whole width, under a stage laid out in a row: picture, display, picture. The gaps
+    /// of thirteen across its whole width on a wide screen, five rows of ten bigger ones on a squarer screen
+    /// (<see cref="GridForScreenShape"/>), under a stage laid out in a row: picture, display, picture. The gaps
     /// and the grid's margins leave room for the selected button's enlargement (by half, a quarter on each
     /// side), so it never covers its neighbours or leaves the screen. A caption is narrower than the distance
     /// between the centres of a picture and its neighbour, so captions keep a gap and long words shrink rather
@@ -37,7 +38,7 @@ public static class LetterSectionBuilder
     {
         public static Layout For(int count) => count <= 30
             ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(400, 280), 190, 280, 165, 290, GridBelow: false)
-            : new Layout(13, Theme.MinGridTouch, 29, 76, new Vector2(560, 280), 220, 280, 520, 440, GridBelow: true);
+            : new Layout(13, Theme.MinGridTouch, Theme.MinGridTouch / 4 + 4, 76, new Vector2(560, 280), 220, 280, 520, 440, GridBelow: true);
 
         public Vector2 GridSize(int count)
         {
@@ -129,7 +130,9 @@ public static class LetterSectionBuilder
         var obj = parent.Scene.Create("Buttons", parent);
         var (anchor, offset) = layout.GridPlace();
         obj.AddComponent<RectTransform>().Place(anchor, layout.GridSize(count), offset);
-        obj.AddComponent(new GridLayout { CellSize = new Vector2(layout.Cell, layout.Cell), Spacing = new Vector2(layout.Spacing, layout.Spacing), Columns = layout.Columns });
+        var grid = obj.AddComponent(new GridLayout { CellSize = new Vector2(layout.Cell, layout.Cell), Spacing = new Vector2(layout.Spacing, layout.Spacing), Columns = layout.Columns });
+        // Along the bottom, the grid takes the screen's shape: bigger cells in more rows on a squarer screen.
+        if (layout.GridBelow) obj.AddComponent(new GridForScreenShape { grid = grid, count = count, wideColumns = layout.Columns, wideCell = layout.Cell });
         return obj;
     }
 
