@@ -45,8 +45,6 @@ public static class PictureIds
     public const string Numbers1234 = "numbers-1234";
     public const string Puzzle = "puzzle";
     public const string Magnifier = "magnifier";
-    /// <summary>A whole person, for the body section.</summary>
-    public const string Person = "person";
     public const string Brain = "brain";
     public const string Abacus = "abacus";
     public const string MusicNote = "music-note";
@@ -62,7 +60,13 @@ public static class PictureIds
     public const string DoctorMan = "doctor-man";
     /// <summary>A health worker.</summary>
     public const string HealthWorker = "health-worker";
+    /// <summary>The teacher, before her blackboard: the face of her lines.</summary>
     public const string Teacher = "teacher";
+    /// <summary>The teacher alone, for her figure in the classroom.</summary>
+    public const string TeacherBust = "teacher-bust";
+    /// <summary>The story's people's arms and legs, white and grey, tinted to skin or clothes.</summary>
+    public const string StoryArm = "story-arm";
+    public const string StoryLeg = "story-leg";
     public const string Ambulance = "ambulance";
     public const string Hospital = "hospital";
     public const string Bus = "bus";
