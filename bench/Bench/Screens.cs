@@ -116,11 +116,15 @@ internal static class Screens
         shoot(story, "story-classroom-end");
     }
 
-    /// <summary>The last three cards of a letter set (the Bengali set ends in its three lone marks).</summary>
+    /// <summary>
+    /// The last three cards of a letter set (the Bengali set ends in its three lone marks), and in the English
+    /// set the cards with the widest letters and words (I: Ice cream, M m, W w: Watermelon).
+    /// </summary>
     private static void ShootLastCards(HeadlessHost host, Words words, string section, Action<HeadlessHost, string> shoot)
     {
         var handlers = LetterSectionBuilder.CardHandlers(words).Take(words.buttons.Length).ToList();
-        for (int k = handlers.Count - 3; k < handlers.Count; k++)
+        int[] widest = handlers.Count == 26 ? [8, 12, 22] : [];
+        foreach (int k in widest.Concat(Enumerable.Range(handlers.Count - 3, 3)))
         {
             handlers[k]();
             host.Advance(4);
