@@ -27,6 +27,9 @@ internal static class FeedbackScreens
     private static readonly Shot[] Shots =
     [
         new("level-menu", 1, SectionContent.Alphabet, (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
+        // Every section won: the stars on every tile colour, the yellow Puzzles tile too.
+        new("level-menu-all-won", 3, string.Join(",", SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit, SectionContent.BangleNumber,
+            SectionContent.HumanBody, SectionContent.Puzzle, SectionContent.Search), (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
         new("locked-tile", 1, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.BangleNumber)); h.Advance(0.2); }),
         new("locked-tile-bengali", 0, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.Bornomala)); h.Advance(0.2); }),
         new("letter-card-locked-press", 0, "", (h, m) => { OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); h.Click(CardButton(m.alphabet!, "Card 6")); h.Advance(0.1); }),
