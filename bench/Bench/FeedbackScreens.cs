@@ -66,6 +66,8 @@ internal static class FeedbackScreens
         var prefs = new MemoryPreferences();
         prefs.Ints[PreferenceKeys.UnlockedLevel] = shot.Progress;
         if (shot.Won.Length > 0) prefs.Strings["Won_Game_Books"] = shot.Won;
+        // With every section won, every opening was celebrated long ago: the tiles show at rest.
+        if (shot.Progress >= 3 && shot.Won.Split(',').Length == 7) prefs.Strings[PreferenceKeys.CelebratedSections] = shot.Won;
         var host = new HeadlessHost(prefs, screen: new ScreenInfo(w, h)) { FailOnError = false };
         GameScenes.Register(host.Context.Scenes);
         host.Start(SceneNames.MainScene);
