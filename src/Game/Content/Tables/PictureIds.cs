@@ -67,6 +67,8 @@ public static class PictureIds
     /// <summary>The story's people's arms and legs, white and grey, tinted to skin or clothes.</summary>
     public const string StoryArm = "story-arm";
     public const string StoryLeg = "story-leg";
+    /// <summary>Mitu's mother's sari, blouse and pallu, in one drawing.</summary>
+    public const string StorySari = "story-sari";
     public const string Ambulance = "ambulance";
     public const string Hospital = "hospital";
     public const string Bus = "bus";

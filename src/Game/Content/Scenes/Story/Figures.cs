@@ -29,8 +29,6 @@ public static class Figures
     private static readonly Color DarkShoes = Color.FromHex("#2B2340");
     private static readonly Color Coat = Color.FromHex("#E6E6E6");
     private static readonly Color CapCross = Color.FromHex("#1F9D55");
-    private static readonly Color Sari = Color.FromHex("#2EA86B");
-    private static readonly Color SariBorder = Color.FromHex("#FFB02E");
     private static readonly Color Sandals = Color.FromHex("#8A4B2A");
     private static readonly Color TeacherSkirt = Color.FromHex("#6D4534");
     private static readonly Color TeacherSkin = Color.FromHex("#B87A66");
@@ -58,7 +56,7 @@ public static class Figures
     }
 
     /// <summary>
-    /// Mitu's mother in a green sari, who goes everywhere with her on her first day. Moves with the same kind of
+    /// Mitu's mother in a green sari (one drawing, <see cref="PictureIds.StorySari"/>), who goes everywhere with her on her first day. Moves with the same kind of
     /// small motions as Mitu, a little slower.
     /// </summary>
     public static SceneObject Mother(SceneObject parent, string name, float x, float feetY, float h, int order, Pose pose, bool active = true)
@@ -66,10 +64,7 @@ public static class Figures
         var root = World.Group(parent, name, x, feetY);
         var legL = Leg(root, "LegLeft", -0.06f * h, h, Skin, Sandals, order, 0.08f);
         var legR = Leg(root, "LegRight", 0.06f * h, h, Skin, Sandals, order, 0.08f);
-        World.RoundRect(root, "Sari", Sari, 0, 0.3f * h, 0.36f * h, 0.5f * h, order + 2);
-        World.Rect(root, "Border", SariBorder, 0, 0.07f * h, 0.36f * h, 0.04f * h, order + 3);
-        World.RoundRect(root, "Blouse", Sari, 0, 0.6f * h, 0.3f * h, 0.2f * h, order + 2);
-        World.Rect(root, "Pallu", SariBorder, 0.03f * h, 0.56f * h, 0.05f * h, 0.3f * h, order + 3, rotation: -35);
+        World.Shape(root, "Sari", root.Scene.Picture(PictureIds.StorySari), Color.White, 0, 0.38f * h, 0.36f * h, 0.66f * h, order + 2);
         var armL = Arm(root, "ArmLeft", -0.17f * h, h, order);
         var armR = Arm(root, "ArmRight", 0.17f * h, h, order);
         World.Picture(root, "Head", PictureIds.Mother, 0, 0.83f * h, 0.36f * h, order + 5);
