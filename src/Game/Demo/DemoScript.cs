@@ -1,4 +1,5 @@
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Content.Scenes.Body;
 using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
@@ -35,15 +36,18 @@ public static class DemoScript
 
         Press("Tile-alphabet", then: 1), Shot("alphabet", settle: 4),
         .. Cards(SectionContent.Alphabet, "Card ", 2, EnglishLetters.All.Count, CardSeconds),
+        .. QuizAnnounced(SectionContent.Alphabet, shot: true),
         .. QuizWon(SectionContent.Alphabet, shots: true),
 
         Press("Tile-digit", then: 1), Shot("digit", settle: 1),
         .. Cards(SectionContent.Digit, "Numeral ", 1, 9, QuickCardSeconds),
+        .. QuizAnnounced(SectionContent.Digit, shot: false),
         .. QuizLost(SectionContent.Digit),
         .. QuizWon(SectionContent.Digit, shots: false),
 
         Press("Tile-bangleNumber", then: 1), Shot("bangle-number"),
         .. Cards(SectionContent.BangleNumber, "Numeral ", 1, 9, QuickCardSeconds),
+        .. QuizAnnounced(SectionContent.BangleNumber, shot: false),
         .. QuizWon(SectionContent.BangleNumber, shots: false),
         Shot("level-menu-progress-3"),
 
@@ -77,6 +81,15 @@ public static class DemoScript
         for (int k = first; k <= last; k++) yield return Press($"{section}/{prefix}{k}", then: seconds);
     }
 
+    /// <summary>The quiz's announcement at the card set's hand-over, and the tap that starts the quiz.</summary>
+    private static IEnumerable<DemoStep> QuizAnnounced(string section, bool shot)
+    {
+        var announce = $"{section}/{GameAnnouncementBuilder.Name}";
+        yield return WaitFor(announce, then: 2);
+        if (shot) yield return Shot("quiz-announced");
+        yield return Press($"{announce}/PlayButton", then: 0);
+    }
+
     /// <summary>Every page of a section's quiz answered right, then back to the level menu from the win page.</summary>
     private static IEnumerable<DemoStep> QuizWon(string section, bool shots)
     {
@@ -104,7 +117,15 @@ public static class DemoScript
         yield return Press($"{section}/GameOver/Retry", then: 0);
     }
 
-    /// <summary>My Body plays by itself: the figure in English, then in Bengali, then the closing page.</summary>
+    /// <summary>The questions that end a body page, answered on the figure: the head, the tummy, a foot.</summary>
+    private static IEnumerable<DemoStep> BodyQuestions(string page, bool shot)
+    {
+        yield return WaitFor($"{page}/{BodyQuestionsBuilder.Name}", then: 2);
+        if (shot) yield return Shot("my-body-question", settle: 0);
+        foreach (var part in new[] { "Head", "Tummy", "Left foot" }) yield return Press($"{page}/{part}", then: 2.3);
+    }
+
+    /// <summary>My Body: the figure in English, then in Bengali, each ending in questions on the figure, then the closing page.</summary>
     private static IEnumerable<DemoStep> MyBody()
     {
         var body = SectionContent.HumanBody;
@@ -112,7 +133,9 @@ public static class DemoScript
         [
             Press("Tile-" + body, then: 0),
             WaitFor($"{body}/Body English"), Shot("my-body-english", settle: 4),
+            .. BodyQuestions($"{body}/Body English", shot: true),
             WaitFor($"{body}/Body Bengali"), Shot("my-body-bengali", settle: 9),
+            .. BodyQuestions($"{body}/Body Bengali", shot: false),
             WaitFor($"{body}/{ClosingPage.Name}"), Shot("my-body-closing", settle: 2),
             Press($"{body}/{ClosingPage.Name}/Menu", then: 4),
         ];

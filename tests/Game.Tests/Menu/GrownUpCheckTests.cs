@@ -220,10 +220,20 @@ public class GrownUpCheckTests
     }
 
     [Theory]
-    [InlineData(0, "Two hundred and one times five?", "1005")]
-    [InlineData(1, "Two hundred and one times six?", "1206")]
-    public void TheFirstQuestionsAreHundredsTimesADigit(int index, string text, string answer) =>
-        Assert.Equal(new GrownUpQuestion(text, answer), GrownUpQuestion.At(index));
+    [InlineData(0, "Two hundred and one times five?", "দুশো এক গুণ পাঁচ কত?", "1005")]
+    [InlineData(1, "Two hundred and one times six?", "দুশো এক গুণ ছয় কত?", "1206")]
+    public void TheFirstQuestionsAreHundredsTimesADigit(int index, string text, string bengali, string answer)
+    {
+        var question = GrownUpQuestion.At(index);
+        Assert.Equal((text, bengali, answer), (question.Text, question.Bengali, question.Answer));
+    }
+
+    [Fact]
+    public void A_sum_reads_right_in_bengali_number_words()
+    {
+        var sum = Enumerable.Range(0, GrownUpQuestion.Count).Select(GrownUpQuestion.At).First(q => q.Text.Contains("plus", StringComparison.Ordinal));
+        Assert.Equal(("One thousand and twenty-one plus two?", "এক হাজার একুশ যোগ দুই কত?", "1023"), (sum.Text, sum.Bengali, sum.Answer));
+    }
 
     [Fact]
     public void EveryAnswerIsFourDigitsNotEndingInZeroAndIsWhatItsWordsSay()

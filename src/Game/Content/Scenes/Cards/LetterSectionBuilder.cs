@@ -13,7 +13,8 @@ namespace LittleScholar.Game.Content.Scenes.Cards;
 /// Fills a letter section panel: the card panel ("Cards", driven by <see cref="Words"/>) with the large
 /// display, the two captioned pictures and the four voices of every card and a grid of letter buttons at the
 /// right, and the follow-up games ("Games") with the section's picture quiz, shown at the hand-over.
-/// A shown picture says its word again when pressed; a card button not open yet shakes with the locked sound.
+/// A shown picture says its word again when pressed; a card button not open yet shakes, shows a wobbling
+/// padlock and gives the locked sound.
 /// The panel's top-left corner is left free for the menu's back button.
 /// </summary>
 public static class LetterSectionBuilder
@@ -73,7 +74,7 @@ public static class LetterSectionBuilder
         private float StageCentre(int count) => (Canvas.ReferenceSize.X - GridMargin - GridSize(count).X - 20) / 2;
     }
 
-    public static Words Build(SceneObject panel, IReadOnlyList<LetterCard> cards, int gameIndex, int unlockedLevel, Action goBack, QuizLanguage language)
+    public static Words Build(SceneObject panel, IReadOnlyList<LetterCard> cards, int gameIndex, int unlockedLevel, Action goBack, QuizLanguage language, string metKey = "")
     {
         var scene = panel.Scene;
         SectionBackdrop.Add(panel);
@@ -102,6 +103,7 @@ public static class LetterSectionBuilder
         var locked = voices.AddComponent(new AudioSource { Clip = scene.Sound(SoundIds.Locked) });
         var layout = Layout.For(count);
         var grid = ButtonGrid(cardPanel, count, layout);
+        var padlocks = LockedCardAnswer.PadlockGrid(cardPanel, grid);
         for (int k = 0; k < count; k++)
         {
             var card = cards[k];
@@ -118,14 +120,17 @@ public static class LetterSectionBuilder
             var button = UiKit.Button(grid, "Card " + (k + 1), UiKit.Center, size, CardColors.For(k), caption: card.Letter, captionSize: layout.ButtonFont);
             words.buttons[k] = button;
             words.btn[k] = button.SceneObject.GetComponent<RectTransform>()!;
-            AnswerWhileLocked(button, locked);
+            LockedCardAnswer.Add(button, locked, padlocks);
         }
         var handlers = CardHandlers(words);
         for (int k = 0; k < count; k++) words.buttons[k].AddListener(handlers[k]);
 
         var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForLetters(cards), unlockedLevel, goBack, language);
+        // The hand-over announces the quiz, which starts at the child's tap.
+        words.wordGames = GameAnnouncementBuilder.Build(panel, games, language).SceneObject;
         quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(words);
+        KeepMetOpen(cardPanel, words.buttons, metKey);
         return words;
     }
 
@@ -169,12 +174,15 @@ public static class LetterSectionBuilder
         return (picture, caption);
     }
 
-    /// <summary>A card button pressed before it is open shakes and gives the locked sound, so the press is answered.</summary>
-    public static void AnswerWhileLocked(Button button, AudioSource lockedSound)
+    /// <summary>
+    /// After the set's own behaviour: the cards the child has met stay open on later visits, remembered under
+    /// <paramref name="key"/> (none when it is empty).
+    /// </summary>
+    public static void KeepMetOpen(SceneObject cardPanel, Button[] buttons, string key)
     {
-        var wiggle = button.SceneObject.AddComponent<Wiggle>();
-        button.AddRefusedListener(wiggle.Play);
-        button.AddRefusedListener(lockedSound.Play);
+        if (key.Length == 0) return;
+        var met = cardPanel.AddComponent(new MetCards { buttons = buttons, key = key });
+        foreach (var button in buttons) button.AddListener(met.Remember);
     }
 
     private static AudioSource Voice(SceneObject owner, string voice)
