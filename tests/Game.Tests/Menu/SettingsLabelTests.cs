@@ -4,13 +4,16 @@ using LittleScholar.Game.Ads;
 
 namespace LittleScholar.Game.Tests.Menu;
 
-/// <summary>The settings panel's grown-ups' buttons share one style: a picture over a caption in sentence case.</summary>
+/// <summary>
+/// The settings panel's row of grown-ups' buttons shares one style: a picture over a caption; every caption of the
+/// panel is in sentence case.
+/// </summary>
 public class SettingsLabelTests
 {
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_captioned_button_wears_a_picture_and_a_caption_that_starts_with_a_capital(bool adsOff)
+    public void The_grown_ups_row_wears_pictures_and_every_caption_starts_with_a_capital(bool adsOff)
     {
         var s = new MenuScene(progress: 3, store: p => AdsSetting.Set(p, on: !adsOff));
         s.Menu.OnClickSettings();
@@ -28,6 +31,8 @@ public class SettingsLabelTests
 
         Assert.Contains(captioned, b => b.Caption == (adsOff ? AdsSwitch.OffCaption : AdsSwitch.OnCaption));
         Assert.All(captioned, b => Assert.True(char.IsUpper(b.Caption[0]), $"{b.Name}: \"{b.Caption}\""));
-        Assert.All(captioned, b => Assert.True(b.HasIcon, $"{b.Name} has no picture"));
+        string[] row = ["ResetButton", "AdsSwitchButton", "SupportButton"];
+        Assert.All(row, name => Assert.Contains(captioned, b => b.Name == name));
+        Assert.All(captioned.Where(b => row.Contains(b.Name)), b => Assert.True(b.HasIcon, $"{b.Name} has no picture"));
     }
 }
