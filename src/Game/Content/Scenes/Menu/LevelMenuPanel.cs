@@ -30,7 +30,7 @@ public static class LevelMenuPanel
         new(SectionContent.Bornomala, a => a.Mango, "অআই", Theme.Orange, m => m.OnClickBornomala),
         new(SectionContent.Digit, a => a.Numbers, "123", Theme.Ocean, m => m.OnClickDigit),
         new(SectionContent.BangleNumber, a => a.Abacus, "১২৩", Theme.Grape, m => m.OnClickBangleNumber),
-        new(SectionContent.HumanBody, a => a.Person, "My Body", Theme.Leaf, m => m.OnClickHumanBody),
+        new(SectionContent.HumanBody, a => a.Child, "My Body", Theme.Leaf, m => m.OnClickHumanBody),
         new(SectionContent.Puzzle, a => a.Puzzle, "Puzzles", Theme.Sunny, m => m.OnClickPuzzleBook),
         new(SectionContent.Search, a => a.Magnifier, "Find it", Teal, m => m.OnClickSearch),
     };
