@@ -7,14 +7,17 @@ namespace LittleScholar.Game.Tests.Menu;
 /// <summary>Each picture on the menu scene's buttons means one thing wherever it shows.</summary>
 public class IconMeaningTests
 {
-    /// <summary>Every button of the scene, shown or hidden, with the name of the picture it wears.</summary>
+    /// <summary>
+    /// Every button of the scene, shown or hidden, with the name of the picture it wears; a quiz's answer
+    /// pictures ("Choice 2": a house for H) are words to pick, not icons, and are left out.
+    /// </summary>
     private static List<(string Button, string Icon)> ButtonIcons(MenuScene s)
     {
         var found = new List<(string, string)>();
         void Walk(SceneObject obj)
         {
             var icon = obj.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(c => c.Name == "Icon");
-            if (obj.GetComponent<Button>() is not null && icon?.GetComponent<Image>()?.Sprite is { } sprite)
+            if (obj.GetComponent<Button>() is not null && !obj.Name.StartsWith("Choice ", StringComparison.Ordinal) && icon?.GetComponent<Image>()?.Sprite is { } sprite)
                 found.Add((obj.Name, sprite.Name));
             foreach (var child in obj.Transform.Children) Walk(child.SceneObject);
         }
