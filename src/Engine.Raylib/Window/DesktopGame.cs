@@ -61,6 +61,7 @@ public static class DesktopGame
             return ExitNoAssets;
         }
         LibraryNoise.Silence();
+        if (!options.Mute) SoundServerLatency.Ask();
         var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene, log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
@@ -215,7 +216,7 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
-            bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count);
+            bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count, pictures.Uploads);
 
             // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
             // what only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or
