@@ -12,7 +12,7 @@ namespace LittleScholar.Bench;
 /// </summary>
 internal static class GameWalk
 {
-    private const double MenuSettleSeconds = 20, SampleSeconds = 15, CardSettleSeconds = 15;
+    internal const double MenuSettleSeconds = 20, SampleSeconds = 15, CardSettleSeconds = 15;
 
     // Where the buttons are in a 1280 x 720 window.
     private static readonly (int X, int Y) Skip = (1160, 75), Play = (640, 390), FirstSection = (200, 290);

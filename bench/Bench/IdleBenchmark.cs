@@ -88,7 +88,7 @@ internal static partial class IdleBenchmark
         Console.WriteLine($"start-up runs, as released: {Runs(releasedStarts)}");
         Console.WriteLine($"the last released run's steps: {trace}");
         Console.WriteLine($"start-up runs, floor: {string.Join(", ", floorStarts.Select(t => t.First.ToString("F0", CultureInfo.InvariantCulture)))} ms");
-        Console.WriteLine($"memory and CPU of the game as released, walked through its own screens; CPU sampled over {SampleSeconds:F0} s after {SettleSeconds:F0} s on the screen (floor 5 s, moving and changing 8 s).");
+        Console.WriteLine($"memory and CPU of the game as released, walked through its own screens (idle menu sampled over {GameWalk.SampleSeconds:F0} s after {GameWalk.MenuSettleSeconds:F0} s); other CPU over {SampleSeconds:F0} s after {SettleSeconds:F0} s on the screen (floor 5 s, moving and changing 8 s).");
         Console.WriteLine(gcompris is null
             ? "GCompris: not installed (apt-get install gcompris-qt to compare); its columns are empty."
             : "GCompris: its own main menu; its start-up is the time until its window is shown (it reports no first frame).");
