@@ -23,7 +23,7 @@ public static class StrokeJudge
     public const float OutsideAllowed = 0.2f;
 
     /// <summary>How much longer the ink may be than the way it covers: a wobbly hand is forgiven, a scribble is not.</summary>
-    public const float InkPerCovered = 2f;
+    public const float InkPerCovered = 2.5f;
 
     /// <summary>How far back along the path progress is looked for, in bands: small back-steps are forgiven.</summary>
     private const float BackBands = 1.5f;
@@ -40,25 +40,27 @@ public static class StrokeJudge
         var ink = TracePoint.Densify(trace, tolerance / 4);
         if (isDot) return JudgeTap(path, ink, tolerance);
 
-        var verdict = JudgeAlong(path, ink, tolerance);
-        if (verdict is StrokeVerdict.WrongStart or StrokeVerdict.Unfinished && path.Count > 1)
-        {
-            var reversed = path.Reverse().ToArray();
-            if (JudgeAlong(reversed, ink, tolerance) == StrokeVerdict.Accepted) return StrokeVerdict.Backwards;
-        }
+        var (verdict, covered) = JudgeAlong(path, ink, tolerance);
+        if (path.Count < 2) return verdict;
+        // A trace that passes along the reversed path was drawn the wrong way round. A closed loop starts and ends
+        // in the same place: there the way that gets further decides.
+        var reversed = path.Reverse().ToArray();
+        var (against, coveredAgainst) = JudgeAlong(reversed, ink, tolerance);
+        if (against == StrokeVerdict.Accepted && (verdict != StrokeVerdict.Accepted || coveredAgainst > covered)) return StrokeVerdict.Backwards;
         return verdict;
     }
 
-    private static StrokeVerdict JudgeAlong(IReadOnlyList<(float X, float Y)> path, List<(float X, float Y)> ink, float tolerance)
+    /// <summary>The verdict along the path as given, and how far along it the trace came.</summary>
+    private static (StrokeVerdict, float Covered) JudgeAlong(IReadOnlyList<(float X, float Y)> path, List<(float X, float Y)> ink, float tolerance)
     {
-        if (TracePoint.Distance(ink[0], path[0]) > tolerance) return StrokeVerdict.WrongStart;
+        if (TracePoint.Distance(ink[0], path[0]) > tolerance) return (StrokeVerdict.WrongStart, 0);
         float length = TracePoint.Length(path);
         float covered = Progress(path, ink, tolerance);
         var (inkLength, outside) = InkOutside(path, ink, tolerance);
-        if (outside > OutsideAllowed * inkLength) return StrokeVerdict.OffPath;
-        if (inkLength > InkPerCovered * covered + 2 * tolerance) return StrokeVerdict.Scribble;
-        if (covered < CoverageNeeded * length) return StrokeVerdict.Unfinished;
-        return StrokeVerdict.Accepted;
+        if (outside > OutsideAllowed * inkLength) return (StrokeVerdict.OffPath, covered);
+        if (inkLength > InkPerCovered * covered + 2 * tolerance) return (StrokeVerdict.Scribble, covered);
+        if (covered < CoverageNeeded * length) return (StrokeVerdict.Unfinished, covered);
+        return (StrokeVerdict.Accepted, covered);
     }
 
     /// <summary>How far along the path, from its start, the ink has come inside the band, moving forward.</summary>
