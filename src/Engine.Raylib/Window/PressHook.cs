@@ -6,9 +6,10 @@ using static Raylib_cs.Raylib;
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
-/// Hears every mouse button press and release as the window library reports it, in order, by chaining a
-/// callback in front of raylib's own. raylib itself keeps only whether the button is down at the end of each
-/// poll, so a quick tap whose press and release arrive between two frames would otherwise be lost. The hook
+/// Hears every mouse button press and release, and every movement of the pointer, as the window library reports
+/// them, in order, by chaining callbacks in front of raylib's own. raylib itself keeps only whether the button is
+/// down and where the pointer is at the end of each poll, so a quick tap whose press and release arrive between
+/// two frames would otherwise be lost, and ink drawn under a quick finger would cut its corners. The hook
 /// also hears the window being uncovered (it must be drawn again then, even when nothing changed).
 /// Where the window library's functions cannot be found (a stripped or foreign build), <see cref="Install"/>
 /// returns false and the caller reads raylib's per-frame state instead.
@@ -22,6 +23,7 @@ internal static unsafe class PressHook
     private static readonly List<PointerEvent> Heard = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, void> raylibRefresh;
+    private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibCursor;
     private static bool exposed;
     private static nint hookedWindow;
 
@@ -37,7 +39,7 @@ internal static unsafe class PressHook
     private static Dictionary<string, nint>? FindFunctions()
     {
         var exported = NativeLibrary.GetExport(NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null), "InitWindow");
-        var found = ElfSymbols.Resolve(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback");
+        var found = ElfSymbols.Resolve(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwSetCursorPosCallback");
         // The table's own entry for an exported function must land on it, or the addresses are not to be trusted.
         return found is not null && found["InitWindow"] == exported ? found : null;
     }
@@ -52,14 +54,16 @@ internal static unsafe class PressHook
         if (found is null) return false;
         var setMouseButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetMouseButtonCallback"];
         var setRefresh = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetWindowRefreshCallback"];
+        var setCursor = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetCursorPosCallback"];
         raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouseButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
         raylibRefresh = (delegate* unmanaged[Cdecl]<nint, void>)setRefresh(window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
+        raylibCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)setCursor(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
         hookedWindow = window;
         Heard.Clear();
         return true;
     }
 
-    /// <summary>Moves the presses and releases heard since the last call into <paramref name="into"/>.</summary>
+    /// <summary>Moves the presses, releases and movements heard since the last call into <paramref name="into"/>.</summary>
     public static void TakeEvents(List<PointerEvent> into)
     {
         into.AddRange(Heard);
@@ -81,6 +85,16 @@ internal static unsafe class PressHook
         if (raylibMouseButton != null) raylibMouseButton(window, button, action, mods);
         if (button != LeftButton || action is not (Press or Release)) return;
         Heard.Add(new PointerEvent(action == Press ? PointerEventKind.Down : PointerEventKind.Up, GetMousePosition()));
+    }
+
+    // raylib's own callback turns the window's coordinates into its mouse position (offset and scale applied).
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void OnCursor(nint window, double x, double y)
+    {
+        if (raylibCursor != null) raylibCursor(window, x, y);
+        var position = GetMousePosition();
+        if (Heard.Count > 0 && Heard[^1] is { Kind: PointerEventKind.Move } last && last.Position == position) return;
+        Heard.Add(new PointerEvent(PointerEventKind.Move, position));
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
