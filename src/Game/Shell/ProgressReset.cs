@@ -4,7 +4,8 @@ namespace LittleScholar.Game.Shell;
 
 /// <summary>
 /// A grown-up's reset: the child starts again from the first section, the story plays in full, the level
-/// menu's stars are gone and newly opened sections are celebrated again. Nothing else changes.
+/// menu's stars are gone, newly opened sections are celebrated again and every glyph is to be written afresh
+/// from the wide guide. Nothing else changes.
 /// </summary>
 public static class ProgressReset
 {
@@ -14,6 +15,7 @@ public static class ProgressReset
         preferences.SetInt(PreferenceKeys.SkipButtonShow, 0);
         Clear(preferences, PreferenceKeys.WonGameBooks);
         Clear(preferences, PreferenceKeys.CelebratedSections);
+        LittleScholar.Game.Tracing.TracingRecords.Clear(preferences);
     }
 
     /// <summary>Empties a key of our own; one that holds nothing yet is not written.</summary>

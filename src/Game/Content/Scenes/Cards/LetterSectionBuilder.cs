@@ -137,6 +137,7 @@ public static class LetterSectionBuilder
     {
         var display = UiKit.Card(parent, "Letter " + (k + 1), place.Anchor, layout.Display, Color.White, place.Offset);
         UiKit.Label(display, "Text", card.Display, layout.DisplayFont, UiKit.Center, layout.Display - new Vector2(40, 20), color: CardColors.For(k), bold: true);
+        Tracing.PencilButton.Add(display, card.Display.Split(' '));
         display.SetActive(false);
         return display;
     }
