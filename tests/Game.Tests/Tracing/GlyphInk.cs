@@ -1,0 +1,115 @@
+using HarfBuzzSharp;
+using SkiaSharp;
+using HbBuffer = HarfBuzzSharp.Buffer;
+using HbFont = HarfBuzzSharp.Font;
+
+namespace LittleScholar.Game.Tests.Tracing;
+
+/// <summary>
+/// A glyph's ink in the unit box of a stroke file, as a square mask: shaped with HarfBuzz as the game shapes
+/// text (a lone mark stays without its dotted circle), drawn with Skia at the file's size, its baseline at the
+/// file's baseline, centred on its advance width. The stroke tool draws its paths over the same mask.
+/// </summary>
+internal sealed class GlyphInk
+{
+    private GlyphInk(int size, bool[] ink)
+    {
+        Size = size;
+        Ink = ink;
+    }
+
+    /// <summary>Pixels per side of the unit box.</summary>
+    public int Size { get; }
+
+    /// <summary>Row-major, <see cref="Size"/> x <see cref="Size"/>: true where the glyph has ink.</summary>
+    public bool[] Ink { get; }
+
+    public bool this[int x, int y] => x >= 0 && y >= 0 && x < Size && y < Size && Ink[(y * Size) + x];
+
+    /// <summary>True when the unit-box point lies on ink.</summary>
+    public bool Covers(float x, float y) => this[(int)MathF.Floor(x * Size), (int)MathF.Floor(y * Size)];
+
+    public static GlyphInk Render(string fontPath, string text, float em, float baseline, int size)
+    {
+        using var blob = Blob.FromFile(fontPath);
+        using var face = new Face(blob, 0);
+        using var shaping = new HbFont(face);
+        using var buffer = new HbBuffer();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        buffer.Flags = BufferFlags.DoNotInsertDottedCircle | BufferFlags.BeginningOfText | BufferFlags.EndOfText;
+        shaping.Shape(buffer);
+
+        float pixelSize = em * size;
+        float scale = pixelSize / face.UnitsPerEm;
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        var glyphs = new ushort[infos.Length];
+        var points = new SKPoint[infos.Length];
+        float pen = 0;
+        for (int i = 0; i < infos.Length; i++)
+        {
+            glyphs[i] = (ushort)infos[i].Codepoint;
+            points[i] = new SKPoint(pen + (positions[i].XOffset * scale), -positions[i].YOffset * scale);
+            pen += positions[i].XAdvance * scale;
+        }
+
+        using var typeface = SKTypeface.FromFile(fontPath);
+        using var font = new SKFont(typeface, pixelSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var builder = new SKTextBlobBuilder();
+        var run = builder.AllocatePositionedRun(font, glyphs.Length);
+        glyphs.CopyTo(run.Glyphs);
+        points.CopyTo(run.Positions);
+        using var textBlob = builder.Build();
+
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+            canvas.DrawText(textBlob, (size / 2f) - (pen / 2), baseline * size, paint);
+        }
+
+        var alpha = bitmap.GetPixelSpan();
+        var ink = new bool[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                ink[(y * size) + x] = alpha[(y * bitmap.RowBytes) + x] >= 128;
+            }
+        }
+
+        return new GlyphInk(size, ink);
+    }
+
+    /// <summary>This ink grown by <paramref name="radius"/> pixels in every direction (a round brush).</summary>
+    public GlyphInk Dilate(int radius)
+    {
+        var grown = new bool[Ink.Length];
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                if (!Ink[(y * Size) + x])
+                {
+                    continue;
+                }
+
+                for (int dy = -radius; dy <= radius; dy++)
+                {
+                    for (int dx = -radius; dx <= radius; dx++)
+                    {
+                        int gx = x + dx, gy = y + dy;
+                        if ((dx * dx) + (dy * dy) <= radius * radius && gx >= 0 && gy >= 0 && gx < Size && gy < Size)
+                        {
+                            grown[(gy * Size) + gx] = true;
+                        }
+                    }
+                }
+            }
+        }
+
+        return new GlyphInk(Size, grown);
+    }
+}
