@@ -40,7 +40,7 @@ public sealed class TracingPage : Behaviour
     public RectTransform? padRect;
     public Sprite? starSprite;
     public double idleSeconds = 3;
-    public double fadeSeconds = 0.5;
+    public double fadeSeconds = 1;
 
     private IReadOnlyList<TracingGlyph> book = [];
     private Action? onBack;

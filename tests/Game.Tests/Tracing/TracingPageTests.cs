@@ -38,7 +38,7 @@ public class TracingPageTests
         Assert.Equal(0, w.Page.CurrentStroke);
         Assert.Contains("voice/en/praise-try-again", w.Host.Audio.Played);
         Assert.NotEmpty(w.Page.pen!.ink!.Points);
-        w.Host.Advance(0.6);
+        w.Host.Advance(w.Page.fadeSeconds + 0.1);
         Assert.Empty(w.Page.pen.ink.Points);
         Assert.True(w.Page.hand!.IsPlaying);
         Assert.Equal(0, w.Menu.Preferences.GetInt("Traced_en:L"));

@@ -48,7 +48,7 @@ public static class TracingPageBuilder
 
         var trail = Line(padObj, "HandTrail", Theme.Sunny, 30);
         var handObj = scene.Create("Hand", padObj);
-        var handRect = handObj.AddComponent<RectTransform>().Place(UiKit.Center, new Vector2(170, 170), default, new Vector2(0.42f, 0.96f));
+        var handRect = handObj.AddComponent<RectTransform>().Place(UiKit.Center, new Vector2(170, 170), default, new Vector2(0.6f, 0.97f));
         handObj.AddComponent(new Image { Sprite = scene.Picture(PictureIds.HandDown), RaycastTarget = false });
         handObj.SetActive(false);
         var hand = padObj.AddComponent(new TracingHand { hand = handRect, trail = trail });
@@ -123,10 +123,11 @@ public static class TracingPageBuilder
         var scene = panel.Scene;
         var obj = scene.Create("Burst", panel);
         obj.AddComponent<RectTransform>();
+        // The glyph stays in sight: a light glow over it, the star and the tick in the pad's top corners.
         var glow = QuizFeedbackBuilder.Fraction(obj, "Glow", 0.5f, 0.5f, 0.9f, UiKit.CircleShape);
-        glow.Color = Theme.Sunny with { A = 0.7f };
-        var picture = QuizFeedbackBuilder.Fraction(obj, "Picture", 0.5f, 0.5f, 0.45f, null);
-        var tick = QuizFeedbackBuilder.Fraction(obj, "Tick", 0.84f, 0.16f, 0.22f, scene.Picture(PictureIds.CheckMark));
+        glow.Color = Theme.Sunny with { A = 0.35f };
+        var picture = QuizFeedbackBuilder.Fraction(obj, "Picture", 0.85f, 0.15f, 0.24f, null);
+        var tick = QuizFeedbackBuilder.Fraction(obj, "Tick", 0.15f, 0.15f, 0.18f, scene.Picture(PictureIds.CheckMark));
         var sparkle = scene.Picture(PictureIds.Sparkles);
         var stars = Enumerable.Range(0, 6).Select(_ => UiKit.Picture(obj, "Star", sparkle, UiKit.Center, new Vector2(120, 120))).ToArray();
         var burst = obj.AddComponent(new PickBurst { picture = picture, glow = glow, tick = tick, stars = stars, seconds = 1.4f, reach = 420 });
