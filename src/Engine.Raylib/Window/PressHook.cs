@@ -57,7 +57,7 @@ internal static unsafe class PressHook
         if (window == hookedWindow) return true;
         if (OperatingSystem.IsWindows())
         {
-            if (!WindowsPressHook.Install(window, kind => Heard.Add(new PointerEvent(kind, GetMousePosition())), () => exposed = true)) return false;
+            if (!WindowsPressHook.Install(window, Hear, () => exposed = true)) return false;
             hookedWindow = window;
             Heard.Clear();
             return true;
@@ -105,9 +105,15 @@ internal static unsafe class PressHook
     private static void OnCursor(nint window, double x, double y)
     {
         if (raylibCursor != null) raylibCursor(window, x, y);
+        Hear(PointerEventKind.Move);
+    }
+
+    /// <summary>Notes an event at the pointer's place now; a move to where the pointer already was is no news.</summary>
+    private static void Hear(PointerEventKind kind)
+    {
         var position = GetMousePosition();
-        if (Heard.Count > 0 && Heard[^1] is { Kind: PointerEventKind.Move } last && last.Position == position) return;
-        Heard.Add(new PointerEvent(PointerEventKind.Move, position));
+        if (kind == PointerEventKind.Move && Heard.Count > 0 && Heard[^1].Position == position) return;
+        Heard.Add(new PointerEvent(kind, position));
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
