@@ -153,4 +153,25 @@ public class TracingPageTests
         Assert.DoesNotContain("Traced_en:B", w.Menu.Preferences.Ints.Keys);
         Assert.Contains(TracingRecords.BiggerToleranceKey, PreferenceKeys.Household);
     }
+
+    [Fact]
+    public void Bigger_tolerance_is_a_grown_ups_switch_behind_the_check()
+    {
+        var w = new WritingPage();
+        w.Menu.Menu.OnClickSettings();
+        w.Host.Step();
+        var button = w.Menu.Button("ToleranceButton");
+        var caption = button.SceneObject.FindChild("Caption")!.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal(ToleranceSwitch.OffCaption, caption.Text);
+
+        w.Host.Click(button);
+        Assert.False(TracingRecords.BiggerTolerance(w.Menu.Preferences)); // not before the check
+        var check = w.Host.Context.FindActive<GrownUpCheck>()!;
+        Assert.True(check.IsShown);
+        foreach (char c in check.Question!.Answer) w.Host.Click(check.digitKeys[c - '0']);
+        w.Host.Click(check.okKey!);
+
+        Assert.True(TracingRecords.BiggerTolerance(w.Menu.Preferences));
+        Assert.Equal(ToleranceSwitch.OnCaption, caption.Text);
+    }
 }

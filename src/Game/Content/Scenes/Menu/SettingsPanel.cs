@@ -10,9 +10,9 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// Settings: music on and music off (the buttons of <see cref="Shell.Settings"/>; the chosen one wears a check
-/// mark in its corner, the other an empty circle, from the moment the panel opens) and, behind the grown-up check, three buttons for grown-ups:
+/// mark in its corner, the other an empty circle, from the moment the panel opens) and, behind the grown-up check, four buttons for grown-ups:
 /// a fresh start of progress, the ads switch and a rewarded ad to support the game, with a line under them
-/// that tells how the ad went.
+/// that tells how the ad went, and beside the sound buttons the writing pages' "Bigger tolerance" switch.
 /// </summary>
 public static class SettingsPanel
 {
@@ -38,6 +38,10 @@ public static class SettingsPanel
         var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, null, AdsSwitch.OnCaption, adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
         adsSwitch.caption = switchButton.SceneObject.FindChild("Caption")!.GetComponent<Label>();
         MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), "support us: watch an ad", ads.WatchRewardedAd, new Vector2(490, 0));
+        var tolerance = overlay.AddComponent<LittleScholar.Game.Tracing.ToleranceSwitch>();
+        var toleranceButton = MenuWidgets.GrownUpButton(kit, card, "ToleranceButton", new Vector2(0.5f, 0.4f), new Vector2(400, 190), Theme.Ocean, null,
+            LittleScholar.Game.Tracing.ToleranceSwitch.OffCaption, tolerance.OnClickToleranceSwitch, new Vector2(630, 0));
+        tolerance.caption = toleranceButton.SceneObject.FindChild("Caption")!.GetComponent<Label>();
         ads.rewardStatus = UiKit.Label(card, "RewardStatus", "", 36, new Vector2(0.5f, 0.91f), new Vector2(1500, 56), color: Theme.Ink);
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
