@@ -26,6 +26,9 @@ internal static unsafe class PressHook
     private static delegate* unmanaged[Cdecl]<nint, void> raylibRefresh;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibCursor;
     private static bool exposed;
+    private static delegate* unmanaged[Cdecl]<void> pollEvents;
+    private static long oldestMoveHeard;
+    private static long newestMoveHeard;
     private static nint hookedWindow;
 
     /// <summary>
@@ -44,7 +47,7 @@ internal static unsafe class PressHook
     private static Dictionary<string, nint>? FindFunctions()
     {
         var exported = NativeLibrary.GetExport(NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null), "InitWindow");
-        var found = ElfSymbols.Resolve(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwSetCursorPosCallback");
+        var found = ElfSymbols.Resolve(exported, "InitWindow", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwSetCursorPosCallback", "glfwPollEvents");
         // The table's own entry for an exported function must land on it, or the addresses are not to be trusted.
         return found is not null && found["InitWindow"] == exported ? found : null;
     }
@@ -70,10 +73,22 @@ internal static unsafe class PressHook
         var setCursor = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetCursorPosCallback"];
         raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouseButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
         raylibRefresh = (delegate* unmanaged[Cdecl]<nint, void>)setRefresh(window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
+        pollEvents = (delegate* unmanaged[Cdecl]<void>)found["glfwPollEvents"];
         raylibCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)setCursor(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
         hookedWindow = window;
         Heard.Clear();
         return true;
+    }
+
+    /// <summary>
+    /// Hears what the window library has queued since the last poll, without raylib's own end-of-frame step
+    /// (which also rolls its key and button states over to the next frame, so it must stay once a frame). Called
+    /// just before the input is read, after the frame pacer's sleep, it makes a movement made during the sleep
+    /// reach this frame's ink rather than the next one's. Where the hook is not installed, nothing happens.
+    /// </summary>
+    public static void HearQueuedEvents()
+    {
+        if (pollEvents != null && hookedWindow != 0 && OperatingSystem.IsLinux()) pollEvents();
     }
 
     /// <summary>Moves the presses, releases and movements heard since the last call into <paramref name="into"/>.</summary>
@@ -81,6 +96,17 @@ internal static unsafe class PressHook
     {
         into.AddRange(Heard);
         Heard.Clear();
+    }
+
+    /// <summary>
+    /// When the first and the last movement taken with the events were heard (<see cref="System.Diagnostics.Stopwatch"/>
+    /// timestamps; 0 when none was), for the ink latency report. Call after <see cref="TakeEvents"/>.
+    /// </summary>
+    public static (long Oldest, long Newest) TakeMoveTimes()
+    {
+        var times = (oldestMoveHeard, newestMoveHeard);
+        oldestMoveHeard = newestMoveHeard = 0;
+        return times;
     }
 
     /// <summary>True once after the window was uncovered or asked to be drawn again.</summary>
@@ -114,6 +140,9 @@ internal static unsafe class PressHook
         var position = GetMousePosition();
         if (kind == PointerEventKind.Move && Heard.Count > 0 && Heard[^1].Position == position) return;
         Heard.Add(new PointerEvent(kind, position));
+        if (kind != PointerEventKind.Move) return;
+        newestMoveHeard = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (oldestMoveHeard == 0) oldestMoveHeard = newestMoveHeard;
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
