@@ -1,11 +1,13 @@
 using System.Globalization;
 using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Platform.Voices;
 using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.Raylib.Window;
 using LittleScholar.Game.Ads;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Demo;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.App;
 
@@ -57,7 +59,7 @@ public static class CommandLine
         {
             if (!TryParseSize(sizeText, out int w, out int h))
             {
-                error.WriteLine($"little-scholar: --size must look like 1280x720 (width and height from 320 to 16384), not '{sizeText}'.");
+                error.WriteLine($"little-scholar: --size must look like 1280x720, from 320x240 up to 16384x16384 pixels (a size below 800x600 is grown to 800x600), not '{sizeText}'.");
                 return ExitUsage;
             }
             options = options with { Width = w, Height = h };
@@ -78,16 +80,15 @@ public static class CommandLine
                 error.WriteLine("little-scholar: --screenshot needs --frames N (the frame to save).");
                 return ExitUsage;
             }
-            if (ScreenshotTarget.UsageProblem(shot) is { } usage)
-            {
-                error.WriteLine("little-scholar: " + usage);
-                return ExitUsage;
-            }
-            if (ScreenshotTarget.WriteProblem(shot) is { } unwritable)
-            {
-                error.WriteLine("little-scholar: " + unwritable);
-                return ExitCannotSave;
-            }
+            if (TargetProblem(ScreenshotTarget.UsageProblem(shot), () => ScreenshotTarget.WriteProblem(shot), error) is int code) return code;
+        }
+        if (line.ValueOf("--gallery") is { } gallery
+            && TargetProblem(GalleryTarget.UsageProblem(gallery), () => GalleryTarget.WriteProblem(gallery), error) is int galleryCode)
+            return galleryCode;
+        if (line.ValueOf("--data-dir") is { } dataDir && string.IsNullOrWhiteSpace(dataDir))
+        {
+            error.WriteLine("little-scholar: --data-dir needs a folder, not an empty value (leave the option out to use the user's data folder).");
+            return ExitUsage;
         }
 
         bool adsOffByCommand = line.Has("--no-ads");
@@ -105,6 +106,11 @@ public static class CommandLine
             return ExitDataFolderInUse;
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
+        var packs = VoicePackFolder.Scan(Path.Combine(directory, VoicePackFolder.FolderName), Languages.All, log);
+        LanguageSetting.FollowSystemOnFirstStart(preferences, SystemLanguage.IsBengali(Environment.GetEnvironmentVariable));
+        var voices = new VoicePackChoice(packs);
+        VoicePackSetting.Apply(preferences, voices);
+        options = options with { Voices = voices };
         if (line.Has("--reset-progress"))
         {
             ProgressReset.Apply(preferences);
@@ -140,6 +146,22 @@ public static class CommandLine
         PrepareStore = adsOff ? store => AdsSetting.Set(store, on: false) : null,
         GalleryDirectory = galleryDirectory,
     };
+
+    /// <summary>
+    /// A place asked to save into, checked before the window opens: a wrong value exits 2, a place that cannot be
+    /// written exits 5, each with its one line; null when it is fine.
+    /// </summary>
+    private static int? TargetProblem(string? usage, Func<string?> unwritable, TextWriter error)
+    {
+        if (usage is not null)
+        {
+            error.WriteLine("little-scholar: " + usage);
+            return ExitUsage;
+        }
+        if (unwritable() is not { } why) return null;
+        error.WriteLine("little-scholar: " + why);
+        return ExitCannotSave;
+    }
 
     public static bool TryParseSize(string text, out int width, out int height)
     {

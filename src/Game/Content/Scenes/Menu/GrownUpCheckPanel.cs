@@ -46,7 +46,8 @@ public static class GrownUpCheckPanel
     private static SceneObject BuildAskView(SceneObject card, GrownUpCheck check)
     {
         var view = UiKit.Group(card, "AskView");
-        check.questionText = UiKit.Label(view, "Question", "", 84, new Vector2(0.27f, 0.38f), new Vector2(760, 220), bold: true);
+        // Room for the longest question ("Three thousand and seventy-three plus three?") on three lines.
+        check.questionText = UiKit.Label(view, "Question", "", 80, new Vector2(0.27f, 0.36f), new Vector2(760, 320), bold: true);
         var box = UiKit.Card(view, "EntryBox", new Vector2(0.27f, 0.62f), new Vector2(520, 150), Color.White);
         box.GetComponent<Image>()!.RaycastTarget = false;
         check.entryText = UiKit.Label(box, "Entry", "", 96, UiKit.Center, new Vector2(480, 130), bold: true);
