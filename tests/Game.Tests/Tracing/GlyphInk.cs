@@ -36,7 +36,10 @@ internal sealed class GlyphInk
         using var shaping = new HbFont(face);
         using var buffer = new HbBuffer();
         buffer.AddUtf16(text);
-        buffer.GuessSegmentProperties();
+        bool bengali = text.Any(c => c is >= '\u0980' and <= '\u09FF');
+        buffer.Direction = Direction.LeftToRight;
+        buffer.Script = bengali ? Script.Bengali : Script.Latin;
+        buffer.Language = new Language(bengali ? "bn" : "en");
         buffer.Flags = BufferFlags.DoNotInsertDottedCircle | BufferFlags.BeginningOfText | BufferFlags.EndOfText;
         shaping.Shape(buffer);
 

@@ -20,6 +20,12 @@ float em = description.Number("em"), baseline = description.Number("baseline");
 const int Resolution = 400;
 
 var plans = description.Glyphs.Where(g => only is null || only.Contains(g.Glyph, StringComparison.Ordinal)).ToList();
+if (plans.Count == 0)
+{
+    Console.Error.WriteLine($"no glyph of {script}.strokes is among \"{only}\"");
+    return 2;
+}
+
 var made = new List<(string Glyph, IReadOnlyList<((float X, float Y)[] Points, bool IsDot)> Strokes)>();
 int cell = int.Parse(Option("--cell") ?? (gridPath is null ? "220" : "360"), System.Globalization.CultureInfo.InvariantCulture);
 using var sheet = new ContactSheet(plans.Count, cell, Math.Max(1, Math.Min(plans.Count, 2200 / cell)));
@@ -43,6 +49,15 @@ for (int i = 0; i < plans.Count; i++)
                 Console.WriteLine($"line {plan.Line} \"{plan.Glyph}\" stroke {strokes.Count}: {onInk:P0} on the ink, {points.Length} points");
                 faults++;
             }
+        }
+    }
+
+    if (gridPath is null)
+    {
+        float left = Untraced(ink, strokes);
+        if (left > 0.03f)
+        {
+            Console.WriteLine($"line {plan.Line} \"{plan.Glyph}\": {left:P0} of the ink is far from every stroke");
         }
     }
 
@@ -91,4 +106,46 @@ static float OnInk((float X, float Y)[] points, GlyphInk near)
     }
 
     return total == 0 ? 1 : inside / total;
+}
+
+// The share of the glyph's ink farther than a stroke's width from every path: a part of the letter no stroke writes.
+static float Untraced(GlyphInk ink, List<((float X, float Y)[] Points, bool IsDot)> strokes)
+{
+    var reached = new bool[ink.Size * ink.Size];
+    int reach = ink.Size / 20;
+    foreach (var (points, _) in strokes)
+    {
+        for (int p = 0; p < points.Length; p++)
+        {
+            var from = points[p];
+            var to = points[Math.Min(p + 1, points.Length - 1)];
+            for (int t = 0; t <= 4; t++)
+            {
+                float x = (from.X + ((to.X - from.X) * t / 4f)) * ink.Size, y = (from.Y + ((to.Y - from.Y) * t / 4f)) * ink.Size;
+                for (int dy = -reach; dy <= reach; dy++)
+                {
+                    for (int dx = -reach; dx <= reach; dx++)
+                    {
+                        int px = (int)x + dx, py = (int)y + dy;
+                        if ((dx * dx) + (dy * dy) <= reach * reach && px >= 0 && py >= 0 && px < ink.Size && py < ink.Size)
+                        {
+                            reached[(py * ink.Size) + px] = true;
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    int total = 0, left = 0;
+    for (int i = 0; i < reached.Length; i++)
+    {
+        if (ink.Ink[i])
+        {
+            total++;
+            left += reached[i] ? 0 : 1;
+        }
+    }
+
+    return total == 0 ? 0 : (float)left / total;
 }
