@@ -6,6 +6,7 @@ using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Texts;
 using LittleScholar.Game.Tracing;
 
 namespace LittleScholar.Game.Content.Scenes.Tracing;
@@ -25,7 +26,7 @@ public static class TracingPageBuilder
     {
         var scene = parent.Scene;
         var panel = UiKit.Panel(parent, "WriteIt", Theme.Cream, active: false);
-        UiKit.Label(panel, "Heading", "Write it", Theme.HeadingSize, UiKit.Top, new Vector2(900, 110), new Vector2(0, 80), bold: true);
+        UiKit.Label(panel, "Heading", GameWords.Text(scene, "write-it"), Theme.HeadingSize, UiKit.Top, new Vector2(900, 110), new Vector2(0, 80), bold: true);
 
         var model = UiKit.Card(panel, "Model", new Vector2(0, 0.5f), new Vector2(340, 340), Color.White, new Vector2(250, 40));
         var glyphLabel = UiKit.Label(model, "Glyph", "", 230, UiKit.Center, new Vector2(300, 300), color: Theme.Grape, bold: true);
@@ -55,8 +56,8 @@ public static class TracingPageBuilder
 
         var burst = Burst(panel);
 
-        var showMe = UiKit.Button(panel, "ShowMeButton", new Vector2(1, 0.5f), new Vector2(260, 240), Theme.Sunny, scene.Picture(PictureIds.HandDown), "Show me", new Vector2(-200, -60));
-        var next = UiKit.Button(panel, "NextButton", new Vector2(1, 1), new Vector2(260, 200), Theme.Leaf, scene.Picture(PictureIds.HandRight), "Next", new Vector2(-200, -150));
+        var showMe = UiKit.Button(panel, "ShowMeButton", new Vector2(1, 0.5f), new Vector2(260, 240), Theme.Sunny, scene.Picture(PictureIds.HandDown), GameWords.Text(scene, "write-show-me"), new Vector2(-200, -60));
+        var next = UiKit.Button(panel, "NextButton", new Vector2(1, 1), new Vector2(260, 200), Theme.Leaf, scene.Picture(PictureIds.HandRight), GameWords.Text(scene, "write-next"), new Vector2(-200, -150));
         back = MenuBack(panel, backArrow);
 
         var speakerObj = scene.Create("Voices", panel);

@@ -4,6 +4,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Texts;
 using LittleScholar.Game.Tracing;
 
 namespace LittleScholar.Game.Content.Scenes.Tracing;
@@ -21,7 +22,7 @@ public static class WriteBooksPanel
     public static SceneObject Build(MenuKit kit, SceneObject canvas, TracingDesk desk, out Button back)
     {
         var panel = UiKit.Panel(canvas, "WriteBooks", Theme.Cream, active: false);
-        UiKit.Label(panel, "Heading", "Write!", Theme.HeadingSize, UiKit.Top, new Vector2(1200, 110), new Vector2(0, 120), bold: true);
+        UiKit.Label(panel, "Heading", GameWords.Text(kit.Scene, "write-books"), Theme.HeadingSize, UiKit.Top, new Vector2(1200, 110), new Vector2(0, 120), bold: true);
         Book(kit, panel, "EnglishBook", "ABC abc 123", Theme.Coral, -380, () => desk.WriteBook(TracingBooks.English, () => { }));
         Book(kit, panel, "BengaliBook", "অআ ১২৩", Theme.Orange, 380, () => desk.WriteBook(TracingBooks.Bengali, () => { }));
         back = MenuWidgets.CornerButton(panel, "BackButton", kit.Art.BackArrow, UiKit.TopLeft, Theme.Ocean);
@@ -55,7 +56,7 @@ public static class WriteBooksPanel
             desk.OpenBooks();
         });
         UiKit.Picture(tileObj, "Picture", kit.Scene.Picture(PictureIds.Pencil), new Vector2(0.5f, 0.4f), new Vector2(250, 250));
-        var caption = UiKit.Label(tileObj, "Caption", "Write", 72, new Vector2(0.5f, 0.85f), new Vector2(size.X - 30, 96), color: Color.White, bold: true);
+        var caption = UiKit.Label(tileObj, "Caption", GameWords.Text(kit.Scene, "write-tile"), 72, new Vector2(0.5f, 0.85f), new Vector2(size.X - 30, 96), color: Color.White, bold: true);
         caption.Outline = 4;
     }
 }
