@@ -57,9 +57,9 @@ internal static unsafe class PressHook
     {
         nint window = (nint)GetWindowHandle();
         if (window == 0) return false;
-        if (window == hookedWindow) return true;
         if (OperatingSystem.IsWindows())
         {
+            if (window == hookedWindow) return true;
             if (!WindowsPressHook.Install(window, Hear, () => exposed = true)) return false;
             hookedWindow = window;
             Heard.Clear();
@@ -71,10 +71,18 @@ internal static unsafe class PressHook
         var setMouseButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetMouseButtonCallback"];
         var setRefresh = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetWindowRefreshCallback"];
         var setCursor = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetCursorPosCallback"];
-        raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouseButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
-        raylibRefresh = (delegate* unmanaged[Cdecl]<nint, void>)setRefresh(window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
+        // Chained every time: a window opened after another was closed may get the same handle, with raylib's
+        // own callbacks in place again. What was there before is raylib's, unless it is already ours.
+        var ownButton = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
+        var ownRefresh = (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh;
+        var ownCursor = (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor;
+        nint before = setMouseButton(window, ownButton);
+        if (before != ownButton) raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)before;
+        before = setRefresh(window, ownRefresh);
+        if (before != ownRefresh) raylibRefresh = (delegate* unmanaged[Cdecl]<nint, void>)before;
+        before = setCursor(window, ownCursor);
+        if (before != ownCursor) raylibCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)before;
         pollEvents = (delegate* unmanaged[Cdecl]<void>)found["glfwPollEvents"];
-        raylibCursor = (delegate* unmanaged[Cdecl]<nint, double, double, void>)setCursor(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnCursor);
         hookedWindow = window;
         Heard.Clear();
         return true;

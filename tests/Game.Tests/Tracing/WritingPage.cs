@@ -31,20 +31,24 @@ internal sealed class WritingPage
     }
 
     /// <summary>Presses at the first point, moves through the others and lets go, all within one frame.</summary>
-    public void Trace(IReadOnlyList<(float X, float Y)> points)
+    public void Trace(IReadOnlyList<(float X, float Y)> points) => Trace(Host, Page, points);
+
+    public static void Trace(Engine.Hosting.HeadlessHost host, TracingPage page, IReadOnlyList<(float X, float Y)> points)
     {
-        var pad = ScreenPoints.RectOf(Host.Context, Pad)!.Value;
+        var pad = ScreenPoints.RectOf(host.Context, page.pen!.GameObject)!.Value;
         Vector2 At((float X, float Y) p) => new(pad.X + p.X * pad.Width, pad.Y + p.Y * pad.Height);
-        Host.Context.Input.Enqueue(PointerEventKind.Down, At(points[0]));
-        foreach (var p in points.Skip(1)) Host.Context.Input.Enqueue(PointerEventKind.Move, At(p));
-        Host.Context.Input.Enqueue(PointerEventKind.Up, At(points[^1]));
-        Host.Step();
+        host.Context.Input.Enqueue(PointerEventKind.Down, At(points[0]));
+        foreach (var p in points.Skip(1)) host.Context.Input.Enqueue(PointerEventKind.Move, At(p));
+        host.Context.Input.Enqueue(PointerEventKind.Up, At(points[^1]));
+        host.Step();
     }
 
     /// <summary>Writes every stroke left of the glyph on the page as its own path.</summary>
-    public void WriteTheRest()
+    public void WriteTheRest() => WriteTheRest(Host, Page);
+
+    public static void WriteTheRest(Engine.Hosting.HeadlessHost host, TracingPage page)
     {
-        var strokes = Page.Strokes!.Strokes;
-        for (int k = Page.CurrentStroke; k < strokes.Count; k++) Trace(strokes[k].Points);
+        var strokes = page.Strokes!.Strokes;
+        for (int k = page.CurrentStroke; k < strokes.Count; k++) Trace(host, page, strokes[k].Points);
     }
 }
