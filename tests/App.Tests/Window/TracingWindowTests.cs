@@ -15,7 +15,8 @@ namespace LittleScholar.App.Tests.Window;
 /// <summary>
 /// "L" written with a real pointer in the real window: xdotool presses on the level menu's "Write" tile and the
 /// English book (which opens on L, the glyphs before it written already) and drags along L's stroke. The glyph
-/// is counted as written, and the star of its burst shows on the screen.
+/// is counted as written, and the star of its burst shows on the screen. The game's window runs on a thread of
+/// this process, so the test can see when each press has been taken before making the next.
 /// </summary>
 [Collection(InProcessWindow.Name)]
 public sealed class TracingWindowTests
@@ -32,23 +33,33 @@ public sealed class TracingWindowTests
         foreach (var glyph in TracingBooks.English.TakeWhile(g => g.Text != "L")) prefs.Ints[TracingRecords.KeyOf(glyph)] = 1;
         var places = Places(prefs);
 
-        int exit = -1;
-        var game = new Thread(() => exit = DesktopGame.Run(new DesktopOptions { Width = Width, Height = Height, Mute = true, Frames = 60 * 25 },
-            prefs, new ConsoleLog(Console.Error), GameScenes.Register, SceneNames.MainScene)) { Name = "game window" };
+        // The menu as the window builds it, to see (from this thread) when each press has been taken.
+        Scene? menu = null;
+        var game = new Thread(() => DesktopGame.Run(new DesktopOptions { Width = Width, Height = Height, Mute = true, Frames = 60 * 40 },
+            prefs, new ConsoleLog(Console.Error), scenes =>
+            {
+                GameScenes.Register(scenes);
+                scenes.Register(SceneNames.MainScene, s => { MainSceneBuilder.Build(s); menu = s; });
+            }, SceneNames.MainScene)) { Name = "game window" };
         game.Start();
         string shot = Path.Combine(Path.GetTempPath(), "ls-tracing-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
-            string window = Xdotool("search", "--sync", "--name", DesktopGame.Title).Split('\n')[0].Trim();
-            Thread.Sleep(3000);
-            Click(window, places.Play);
-            Click(window, places.WriteTile);
-            Click(window, places.EnglishBook);
-            Thread.Sleep(500);
-            Drag(window, places.Stroke);
-
-            var clock = Stopwatch.StartNew();
-            while (prefs.GetInt("Traced_en:L") == 0 && clock.Elapsed.TotalSeconds < 5) Thread.Sleep(20);
+            // This process's window: other tests may have game windows of the same name open at the same time.
+            string window = Xdotool("search", "--sync", "--pid", Environment.ProcessId.ToString(), "--name", DesktopGame.Title).Split('\n')[0].Trim();
+            Assert.True(Until(() => menu?.Context.FindActive<MenuHandler>() is { mainMenu.ActiveSelf: true }, 20), "the main menu never showed");
+            var handler = menu!.Context.FindActive<MenuHandler>()!;
+            var desk = menu.Context.FindActive<TracingDesk>()!;
+            PressUntil(window, places.Play, () => handler.levelMenu!.ActiveSelf);
+            PressUntil(window, places.WriteTile, () => desk.books!.ActiveSelf);
+            PressUntil(window, places.EnglishBook, () => desk.page!.GameObject.ActiveSelf);
+            Assert.Equal("L", desk.page!.Glyph!.Text);
+            Thread.Sleep(300);
+            for (int tries = 0; tries < 3 && prefs.GetInt("Traced_en:L") == 0; tries++)
+            {
+                Drag(window, places.Stroke);
+                Until(() => prefs.GetInt("Traced_en:L") != 0, 3);
+            }
             Assert.Equal(1, prefs.GetInt("Traced_en:L"));
             Thread.Sleep(400); // the star hops up in the pad's corner
             Run("import", "-window", window, shot);
@@ -58,7 +69,8 @@ public sealed class TracingWindowTests
         finally
         {
             if (File.Exists(shot)) File.Delete(shot);
-            game.Join(TimeSpan.FromSeconds(60)); // the window closes itself after its frames
+            menu?.Context.Device.Quit(); // the window closes after its frame (or, at the latest, after its frames)
+            game.Join(TimeSpan.FromSeconds(60));
         }
     }
 
@@ -100,19 +112,37 @@ public sealed class TracingWindowTests
         return count;
     }
 
-    private static void Click(string window, Vector2 at)
+    /// <summary>Taps <paramref name="at"/> (again, on a busy machine) until the window has taken the press.</summary>
+    private static void PressUntil(string window, Vector2 at, Func<bool> taken)
     {
-        Xdotool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString());
-        Xdotool("click", "--window", window, "1");
-        Thread.Sleep(1200);
+        for (int tries = 0; tries < 5 && !taken(); tries++)
+        {
+            Xdotool("windowraise", window);
+            Xdotool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString());
+            Xdotool("click", "--window", window, "1");
+            Until(taken, 3);
+        }
+        Assert.True(taken(), $"the press at {at} was not taken");
     }
 
+    private static bool Until(Func<bool> done, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < seconds) Thread.Sleep(50);
+        return done();
+    }
+
+    /// <summary>
+    /// Down at the stroke's start, along it and up, in one xdotool run (a few milliseconds, so no other test's
+    /// window can come up over this one half-way); a finger's pace is not needed, every movement is heard.
+    /// </summary>
     private static void Drag(string window, Vector2[] stroke)
     {
-        Xdotool("mousemove", "--window", window, ((int)stroke[0].X).ToString(), ((int)stroke[0].Y).ToString());
-        Xdotool("mousedown", "1");
-        foreach (var p in stroke.Skip(1)) Xdotool("mousemove", "--window", window, ((int)p.X).ToString(), ((int)p.Y).ToString());
-        Xdotool("mouseup", "1");
+        string X(float v) => ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var args = new List<string> { "windowraise", window, "mousemove", "--window", window, X(stroke[0].X), X(stroke[0].Y), "mousedown", "1" };
+        foreach (var p in stroke.Skip(1)) args.AddRange(["mousemove", "--window", window, X(p.X), X(p.Y)]);
+        args.AddRange(["mouseup", "1"]);
+        Xdotool([.. args]);
     }
 
     private static string Xdotool(params string[] args) => Run("xdotool", args);
