@@ -33,6 +33,7 @@ public static class CommandLine
         line.Value("--frames", "N", "Quit after N frames (for checks).");
         line.Value("--screenshot", "FILE", "Save the picture of the last frame to FILE (PNG) before quitting.");
         line.Flag("--no-ads", "Turn ads off for good (stored like the settings switch, which can turn them back on).");
+        line.Value("--language", "LANG", "The language of the game's own words and voice: en (English) or bn (Bengali); stored like the grown-ups' setting.");
         line.Flag("--demo", "Play the whole game by itself, over and over, on a progress of its own; a key or a press hands it to the child at the main menu.");
         line.Value("--gallery", "DIR", "Play the demo once and save a picture of every screen in DIR, then quit.");
         line.Flag("--reset-progress", "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept.");
@@ -91,9 +92,15 @@ public static class CommandLine
             return ExitUsage;
         }
 
+        string? language = line.ValueOf("--language");
+        if (language is not null && !Languages.All.Contains(language))
+        {
+            error.WriteLine($"little-scholar: --language must be {string.Join(" or ", Languages.All)}, not '{language}'.");
+            return ExitUsage;
+        }
         bool adsOffByCommand = line.Has("--no-ads");
         if (line.Has("--demo") || line.ValueOf("--gallery") is not null)
-            options = options with { Demo = DemoOptionsFor(line.ValueOf("--gallery"), adsOffByCommand) };
+            options = options with { Demo = DemoOptionsFor(line.ValueOf("--gallery"), adsOffByCommand, language) };
 
         var log = new ConsoleLog(error);
         var directory = DataDirectory.Resolve(line.ValueOf("--data-dir"), Environment.GetEnvironmentVariable);
@@ -106,6 +113,7 @@ public static class CommandLine
             return ExitDataFolderInUse;
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
+        if (language is not null) LanguageSetting.Set(preferences, language);
         var packs = VoicePackFolder.Scan(Path.Combine(directory, VoicePackFolder.FolderName), Languages.All, log);
         LanguageSetting.FollowSystemOnFirstStart(preferences, SystemLanguage.IsBengali(Environment.GetEnvironmentVariable));
         var voices = new VoicePackChoice(packs);
@@ -139,11 +147,15 @@ public static class CommandLine
     /// The demo's rounds start at the title like a launch and hand over at the main menu. Its store starts empty
     /// every round; it keeps ads off only when this command line says so, never from the child's own settings.
     /// </summary>
-    private static DemoOptions DemoOptionsFor(string? galleryDirectory, bool adsOff) => new()
+    private static DemoOptions DemoOptionsFor(string? galleryDirectory, bool adsOff, string? language) => new()
     {
         NewPlayer = () => new DemoPlayer(DemoScript.Round(), takeShots: galleryDirectory is not null),
         HandOverScene = SceneNames.MainScene,
-        PrepareStore = adsOff ? store => AdsSetting.Set(store, on: false) : null,
+        PrepareStore = store =>
+        {
+            if (adsOff) AdsSetting.Set(store, on: false);
+            if (language is not null) LanguageSetting.Set(store, language);
+        },
         GalleryDirectory = galleryDirectory,
     };
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LittleScholar.Engine.Platform;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Shell;
 
@@ -12,6 +13,9 @@ namespace LittleScholar.Game.Shell;
 /// </summary>
 public sealed record GrownUpQuestion(string Text, string Answer)
 {
+    /// <summary>The same question in Bengali words ("ছশো তিন গুণ চার কত?").</summary>
+    public string Bengali { get; init; } = "";
+
     public const int AnswerDigits = 4;
 
     private static readonly GrownUpQuestion[] Products = MakeProducts();
@@ -44,7 +48,10 @@ public sealed record GrownUpQuestion(string Text, string Answer)
                 {
                     if (h * k < 10 || u * k % 10 == 0) continue;
                     int n = h * 100 + u;
-                    list.Add(Make($"{GrownUpNumberWords.Capitalised(n)} times {GrownUpNumberWords.Of(k)}?", n * k));
+                    list.Add(Make($"{GrownUpNumberWords.Capitalised(n)} times {GrownUpNumberWords.Of(k)}?", n * k) with
+                    {
+                        Bengali = $"{BengaliNumberWords.Of(n)} গুণ {BengaliNumberWords.Of(k)} কত?",
+                    });
                 }
         return list.ToArray();
     }
@@ -59,7 +66,10 @@ public sealed record GrownUpQuestion(string Text, string Answer)
                 {
                     if (m % 10 == 0 || (m + d) % 10 == 0 || m + d > 99) continue;
                     int n = t * 1000 + m;
-                    list.Add(Make($"{GrownUpNumberWords.Capitalised(n)} plus {GrownUpNumberWords.Of(d)}?", n + d));
+                    list.Add(Make($"{GrownUpNumberWords.Capitalised(n)} plus {GrownUpNumberWords.Of(d)}?", n + d) with
+                    {
+                        Bengali = $"{BengaliNumberWords.Of(n)} যোগ {BengaliNumberWords.Of(d)} কত?",
+                    });
                 }
         return list.ToArray();
     }

@@ -4,8 +4,8 @@ namespace LittleScholar.Game.Shell;
 
 /// <summary>
 /// A grown-up's reset: the child starts again from the first section, the story plays in full, the level
-/// menu's stars are gone, newly opened sections are celebrated again and every glyph is to be written afresh
-/// from the wide guide. Nothing else changes.
+/// menu's stars are gone, the letters and numerals met close again, newly opened sections are celebrated again
+/// and every glyph is to be written afresh from the wide guide. Nothing else changes.
 /// </summary>
 public static class ProgressReset
 {
@@ -15,6 +15,8 @@ public static class ProgressReset
         preferences.SetInt(PreferenceKeys.SkipButtonShow, 0);
         Clear(preferences, PreferenceKeys.WonGameBooks);
         Clear(preferences, PreferenceKeys.CelebratedSections);
+        foreach (var key in PreferenceKeys.MetCardKeys)
+            if (preferences.GetInt(key) != 0) preferences.SetInt(key, 0);
         LittleScholar.Game.Tracing.TracingRecords.Clear(preferences);
     }
 

@@ -29,6 +29,15 @@ public static class GameWords
         return texts;
     }
 
+    /// <summary>The text of <paramref name="key"/> in the chosen language, for a behaviour that changes a text while it runs.</summary>
+    public static string Text(GameContext context, string key)
+    {
+        var texts = context.Services.Texts;
+        texts.Language = LanguageSetting.Current(context.Preferences);
+        if (!texts.Has(key)) context.Services.Log.Error($"The word tables have no '{key}'.");
+        return texts.Text(key);
+    }
+
     /// <summary>True while the game speaks Bengali.</summary>
     public static bool InBengali(Scene scene) => LanguageSetting.Current(scene.Context.Preferences) == Languages.Bengali;
 }

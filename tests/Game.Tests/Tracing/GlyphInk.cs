@@ -115,4 +115,63 @@ internal sealed class GlyphInk
 
         return new GlyphInk(Size, grown);
     }
+
+    /// <summary>
+    /// The fraction of a path's length that lies on this ink (each piece counted by its middle); a path of one
+    /// place counts as on the ink when all its points are.
+    /// </summary>
+    public float ShareOfPathOn((float X, float Y)[] points)
+    {
+        float total = 0, inside = 0;
+        for (int p = 1; p < points.Length; p++)
+        {
+            var (a, b) = (points[p - 1], points[p]);
+            float length = MathF.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Y - a.Y) * (b.Y - a.Y)));
+            total += length;
+            inside += Covers((a.X + b.X) / 2, (a.Y + b.Y) / 2) ? length : 0;
+        }
+
+        return total > 0 ? inside / total : points.All(p => Covers(p.X, p.Y)) ? 1 : 0;
+    }
+
+    /// <summary>The fraction of this ink farther than <paramref name="reach"/> pixels from every point of every path.</summary>
+    public float ShareFarFrom(IEnumerable<(float X, float Y)[]> paths, int reach)
+    {
+        var reached = new bool[Ink.Length];
+        foreach (var path in paths)
+        {
+            for (int p = 0; p < path.Length; p++)
+            {
+                var (from, to) = (path[p], path[Math.Min(p + 1, path.Length - 1)]);
+                for (int t = 0; t < 5; t++)
+                {
+                    Reach(reached, from.X + ((to.X - from.X) * t / 5f), from.Y + ((to.Y - from.Y) * t / 5f), reach);
+                }
+            }
+        }
+
+        int total = 0, far = 0;
+        for (int i = 0; i < Ink.Length; i++)
+        {
+            total += Ink[i] ? 1 : 0;
+            far += Ink[i] && !reached[i] ? 1 : 0;
+        }
+
+        return total == 0 ? 0 : (float)far / total;
+    }
+
+    private void Reach(bool[] reached, float x, float y, int reach)
+    {
+        int cx = (int)(x * Size), cy = (int)(y * Size);
+        for (int py = Math.Max(0, cy - reach); py <= Math.Min(Size - 1, cy + reach); py++)
+        {
+            for (int px = Math.Max(0, cx - reach); px <= Math.Min(Size - 1, cx + reach); px++)
+            {
+                if (((px - cx) * (px - cx)) + ((py - cy) * (py - cy)) <= reach * reach)
+                {
+                    reached[(py * Size) + px] = true;
+                }
+            }
+        }
+    }
 }

@@ -176,59 +176,7 @@ public sealed class StrokeDataTests
         return false;
     }
 
-    /// <summary>The fraction of the stroke's length whose pieces have their middle on the ink; a dot counts by its points.</summary>
-    private static float ShareOnInk(Stroke stroke, GlyphInk ink)
-    {
-        float total = 0, inside = 0;
-        for (int p = 1; p < stroke.Points.Length; p++)
-        {
-            var (a, b) = (stroke.Points[p - 1], stroke.Points[p]);
-            float length = MathF.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Y - a.Y) * (b.Y - a.Y)));
-            total += length;
-            inside += ink.Covers((a.X + b.X) / 2, (a.Y + b.Y) / 2) ? length : 0;
-        }
+    private static float ShareOnInk(Stroke stroke, GlyphInk ink) => ink.ShareOfPathOn(stroke.Points);
 
-        return total == 0 ? (stroke.Points.All(p => ink.Covers(p.X, p.Y)) ? 1 : 0) : inside / total;
-    }
-
-    /// <summary>The share of the glyph's ink farther than <see cref="StrokeReach"/> from every point of every stroke.</summary>
-    private static float Untraced(GlyphInk ink, IReadOnlyList<Stroke> strokes)
-    {
-        var reached = new bool[ink.Size * ink.Size];
-        foreach (var stroke in strokes)
-        {
-            foreach (var (x, y) in Densely(stroke.Points))
-            {
-                int cx = (int)(x * ink.Size), cy = (int)(y * ink.Size);
-                for (int py = Math.Max(0, cy - StrokeReach); py <= Math.Min(ink.Size - 1, cy + StrokeReach); py++)
-                {
-                    for (int px = Math.Max(0, cx - StrokeReach); px <= Math.Min(ink.Size - 1, cx + StrokeReach); px++)
-                    {
-                        if (((px - cx) * (px - cx)) + ((py - cy) * (py - cy)) <= StrokeReach * StrokeReach)
-                        {
-                            reached[(py * ink.Size) + px] = true;
-                        }
-                    }
-                }
-            }
-        }
-
-        int total = ink.Ink.Count(i => i);
-        int left = ink.Ink.Where((i, at) => i && !reached[at]).Count();
-        return total == 0 ? 0 : (float)left / total;
-    }
-
-    /// <summary>The path's points with four more between each pair, so no gap is wider than the reach.</summary>
-    private static IEnumerable<(float X, float Y)> Densely((float X, float Y)[] points)
-    {
-        for (int p = 0; p + 1 < points.Length; p++)
-        {
-            for (int t = 0; t < 5; t++)
-            {
-                yield return (points[p].X + ((points[p + 1].X - points[p].X) * t / 5f), points[p].Y + ((points[p + 1].Y - points[p].Y) * t / 5f));
-            }
-        }
-
-        yield return points[^1];
-    }
+    private static float Untraced(GlyphInk ink, IReadOnlyList<Stroke> strokes) => ink.ShareFarFrom(strokes.Select(s => s.Points), StrokeReach);
 }

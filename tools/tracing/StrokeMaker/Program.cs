@@ -43,7 +43,7 @@ for (int i = 0; i < plans.Count; i++)
         {
             var points = tracer.Trace(stroke);
             strokes.Add((points, stroke.IsDot));
-            float onInk = OnInk(points, near);
+            float onInk = near.ShareOfPathOn(points);
             if (onInk < 0.95f || points.Length < 2)
             {
                 Console.WriteLine($"line {plan.Line} \"{plan.Glyph}\" stroke {strokes.Count}: {onInk:P0} on the ink, {points.Length} points");
@@ -54,7 +54,7 @@ for (int i = 0; i < plans.Count; i++)
 
     if (gridPath is null)
     {
-        float left = Untraced(ink, strokes);
+        float left = ink.ShareFarFrom(strokes.Select(s => s.Points), Resolution / 20);
         if (left > 0.03f)
         {
             Console.WriteLine($"line {plan.Line} \"{plan.Glyph}\": {left:P0} of the ink is far from every stroke");
@@ -92,60 +92,4 @@ string? Option(string name)
 {
     int at = Array.IndexOf(args, name);
     return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-}
-
-static float OnInk((float X, float Y)[] points, GlyphInk near)
-{
-    float total = 0, inside = 0;
-    for (int p = 1; p < points.Length; p++)
-    {
-        float length = PathShaping.Distance(points[p - 1], points[p]);
-        var middle = ((points[p - 1].X + points[p].X) / 2, (points[p - 1].Y + points[p].Y) / 2);
-        total += length;
-        inside += near.Covers(middle.Item1, middle.Item2) ? length : 0;
-    }
-
-    return total == 0 ? 1 : inside / total;
-}
-
-// The share of the glyph's ink farther than a stroke's width from every path: a part of the letter no stroke writes.
-static float Untraced(GlyphInk ink, List<((float X, float Y)[] Points, bool IsDot)> strokes)
-{
-    var reached = new bool[ink.Size * ink.Size];
-    int reach = ink.Size / 20;
-    foreach (var (points, _) in strokes)
-    {
-        for (int p = 0; p < points.Length; p++)
-        {
-            var from = points[p];
-            var to = points[Math.Min(p + 1, points.Length - 1)];
-            for (int t = 0; t <= 4; t++)
-            {
-                float x = (from.X + ((to.X - from.X) * t / 4f)) * ink.Size, y = (from.Y + ((to.Y - from.Y) * t / 4f)) * ink.Size;
-                for (int dy = -reach; dy <= reach; dy++)
-                {
-                    for (int dx = -reach; dx <= reach; dx++)
-                    {
-                        int px = (int)x + dx, py = (int)y + dy;
-                        if ((dx * dx) + (dy * dy) <= reach * reach && px >= 0 && py >= 0 && px < ink.Size && py < ink.Size)
-                        {
-                            reached[(py * ink.Size) + px] = true;
-                        }
-                    }
-                }
-            }
-        }
-    }
-
-    int total = 0, left = 0;
-    for (int i = 0; i < reached.Length; i++)
-    {
-        if (ink.Ink[i])
-        {
-            total++;
-            left += reached[i] ? 0 : 1;
-        }
-    }
-
-    return total == 0 ? 0 : (float)left / total;
 }

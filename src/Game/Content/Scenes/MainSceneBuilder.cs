@@ -45,6 +45,7 @@ public static class MainSceneBuilder
         menu.mainMenu = MainMenuPanel.Build(kit, canvas);
         menu.levelMenu = LevelMenuPanel.Build(kit, canvas, out var levelBack);
         var sections = SectionPanels.Build(kit, canvas);
+        var practice = LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.Build(kit, canvas);
         desk.books = Tracing.WriteBooksPanel.Build(kit, canvas, desk, out var booksBack);
         desk.page = Tracing.TracingPageBuilder.Build(canvas, art.BackArrow, out var writeBack);
 
@@ -74,6 +75,7 @@ public static class MainSceneBuilder
         steps.Add((desk.page.GameObject, writeBack));
         steps.Add((desk.books, booksBack));
         steps.AddRange(sections);
+        steps.Add(practice);
         steps.Add((menu.levelMenu, levelBack));
         steps.Add((menu.mainMenu, exitBtn));
         escape.panels = steps.ConvertAll(s => s.Item1).ToArray();
