@@ -80,8 +80,6 @@ public class MainSceneTests
         s.Host.PressKey(Key.Right);
         Assert.Same(s.Button("Tile-bornomala"), events.Focused);
         s.Host.PressKey(Key.Down);
-        Assert.Same(s.Button("Tile-puzzle"), events.Focused);
-        s.Host.PressKey(Key.Left);
         Assert.Same(s.Button("Tile-humanbody"), events.Focused);
         s.Host.PressKey(Key.Tab);
         Assert.Same(s.Button("Tile-puzzle"), events.Focused);

@@ -7,8 +7,8 @@ using LittleScholar.Game.Shell;
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
-/// The level menu: seven big picture tiles, one per section, four in the top row and three below with the
-/// "Write" tile beside them (<see cref="Tracing.WriteBooksPanel"/>), plus a back arrow to the main menu. Each gated tile carries one level button of <see cref="LevelLockUnlock"/>: the tile's
+/// The level menu: seven big picture tiles, one per section, four in the top row and three below, plus a back
+/// arrow to the main menu. Each gated tile carries one level button of <see cref="LevelLockUnlock"/>: the tile's
 /// picture, drawn greyed while the button is unusable, with a padlock over the tile shown by a
 /// <see cref="LockBadge"/>. The level button takes no presses itself (its picture is not a press target), so
 /// the tile, which is the section's button, always receives the press and can show the locked message.
@@ -50,7 +50,7 @@ public static class LevelMenuPanel
         }
         everySection.levels = levels.ToArray();
         panel.AddComponent(new LevelLockUnlock { levels = levels.ToArray() });
-        Tracing.WriteBooksPanel.AddTile(kit, panel, TilePlace(Tiles.Length), TileSize);
+        Tracing.WriteBooksPanel.AddTile(kit, panel);
 
         back = MenuWidgets.CornerButton(panel, "BackButton", kit.Art.BackArrow, UiKit.TopLeft, Theme.Ocean);
         back.AddListener(kit.Menu.OnClickMenu2);
@@ -58,15 +58,13 @@ public static class LevelMenuPanel
         return panel;
     }
 
-    /// <summary>Where tile <paramref name="index"/> sits: anchor and offset (4 tiles on top, the rest below, each row centred).</summary>
+    /// <summary>Where tile <paramref name="index"/> sits: anchor and offset (4 tiles on top, 3 below, centred).</summary>
     private static (Vector2 Anchor, Vector2 Offset) TilePlace(int index)
     {
         const float step = 440;
-        const int top = 4;
-        int below = Tiles.Length + 1 - top; // the sections' tiles and the "Write" tile
-        return index < top
+        return index < 4
             ? (new Vector2(0.5f, 0.405f), new Vector2((index - 1.5f) * step, 0))
-            : (new Vector2(0.5f, 0.79f), new Vector2((index - top - (below - 1) / 2f) * step, 0));
+            : (new Vector2(0.5f, 0.79f), new Vector2((index - 5f) * step, 0));
     }
 
     /// <summary>Builds one tile; returns its level button, or null for the tile that is never locked.</summary>

@@ -44,10 +44,17 @@ public static class WriteBooksPanel
         label.Outline = 4;
     }
 
-    /// <summary>The "Write" tile of the level menu, at <paramref name="place"/>: it hides the level menu and shows the books.</summary>
-    public static void AddTile(MenuKit kit, SceneObject levelMenu, (Vector2 Anchor, Vector2 Offset) place, Vector2 size)
+    /// <summary>A narrow tile, as tall as the others, that fits beside the bottom row.</summary>
+    public static readonly Vector2 TileSize = new(280, 390);
+
+    /// <summary>
+    /// The "Write" tile at the left end of the level menu's bottom row (the practice tile has the right end): it
+    /// hides the level menu and shows the books.
+    /// </summary>
+    public static void AddTile(MenuKit kit, SceneObject levelMenu)
     {
-        var tileObj = UiKit.Card(levelMenu, "Tile-write", place.Anchor, size, Theme.Leaf with { G = 0.62f, B = 0.55f }, place.Offset);
+        var size = TileSize;
+        var tileObj = UiKit.Card(levelMenu, "Tile-write", new Vector2(0, 0.79f), size, Theme.Leaf with { G = 0.62f, B = 0.55f }, new Vector2(size.X / 2 + 20, 0));
         var tile = tileObj.AddComponent(new Button { Image = tileObj.GetComponent<Image>() });
         tile.AddListener(() =>
         {
@@ -55,8 +62,8 @@ public static class WriteBooksPanel
             levelMenu.SetActive(false);
             desk.OpenBooks();
         });
-        UiKit.Picture(tileObj, "Picture", kit.Scene.Picture(PictureIds.Pencil), new Vector2(0.5f, 0.4f), new Vector2(250, 250));
-        var caption = UiKit.Label(tileObj, "Caption", GameWords.Text(kit.Scene, "write-tile"), 72, new Vector2(0.5f, 0.85f), new Vector2(size.X - 30, 96), color: Color.White, bold: true);
+        UiKit.Picture(tileObj, "Picture", kit.Scene.Picture(PictureIds.Pencil), new Vector2(0.5f, 0.34f), new Vector2(190, 190));
+        var caption = UiKit.Label(tileObj, "Caption", GameWords.Text(kit.Scene, "write-tile"), 64, new Vector2(0.5f, 0.8f), new Vector2(size.X - 20, 120), color: Color.White, bold: true);
         caption.Outline = 4;
     }
 }
