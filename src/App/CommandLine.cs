@@ -105,9 +105,11 @@ public static class CommandLine
             return ExitDataFolderInUse;
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
+        // The game sees the household's keys and the playing child's own; see ProfilePreferences.
+        var childStore = new ProfilePreferences(preferences);
         if (line.Has("--reset-progress"))
         {
-            ProgressReset.Apply(preferences);
+            ProgressReset.Apply(childStore);
             if (!preferences.Flush())
             {
                 error.WriteLine($"little-scholar: could not reset the progress: nothing could be saved in {preferences.FilePath} (see the warning above).");
@@ -121,7 +123,7 @@ public static class CommandLine
         AppDomain.CurrentDomain.ProcessExit += flushOnExit;
         try
         {
-            return DesktopGame.Run(options, preferences, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
+            return DesktopGame.Run(options, childStore, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
         }
         finally
         {

@@ -14,7 +14,7 @@ namespace LittleScholar.Engine.Platform;
 /// on defaults and saves nothing over it, saying so once.
 /// </para>
 /// </summary>
-public sealed class FilePreferences : IPreferences, IDisposable
+public sealed class FilePreferences : IPreferences, IPreferenceKeys, IDisposable
 {
     public const string FileName = "preferences.json";
 
@@ -70,6 +70,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
         strings[key] = value;
         Save();
     }
+
+    public IReadOnlyCollection<string> Keys => ints.Keys.Concat(strings.Keys).Distinct(StringComparer.Ordinal).ToArray();
 
     /// <summary>Forgets the given keys and saves.</summary>
     public void Remove(params string[] keys)
