@@ -99,11 +99,13 @@ public static class PictureQuizBuilder
             if (p == question.Right)
             {
                 choice.AddListener(game.OnClickCorrectImage);
+                choice.AddListener(() => LittleScholar.Game.Learning.LearningLog.Record(game, question.Item, LittleScholar.Game.Learning.LearningEvent.Right));
                 choice.AddListener(() => feedback.OnRightPick(place, picture));
             }
             else
             {
                 choice.AddListener(game.OnClickWrongImage);
+                choice.AddListener(() => LittleScholar.Game.Learning.LearningLog.Record(game, question.Item, LittleScholar.Game.Learning.LearningEvent.Wrong));
                 choice.AddListener(wrongSound.Play);
                 choice.AddListener(() => feedback.OnWrongPick(wiggle));
             }

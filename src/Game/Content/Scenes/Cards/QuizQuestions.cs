@@ -33,7 +33,7 @@ public static class QuizQuestions
             var card = cards[k];
             var right = card.QuizWords[0];
             var wrong = Distractors(cards, k, right);
-            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), right.Picture, wrong, page));
+            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), right.Picture, wrong, page) with { Item = LittleScholar.Game.Learning.LearningItems.Letter(card.Letter) });
         }
         return questions;
     }
@@ -53,7 +53,7 @@ public static class QuizQuestions
                 wrong.Add(ByValue(numerals, v).Picture);
                 if (wrong.Count == PicturesPerPage - 1) break;
             }
-            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), card.Picture, wrong, page));
+            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), card.Picture, wrong, page) with { Item = LittleScholar.Game.Learning.LearningItems.Digit(card.Display, card.Value) });
         }
         return questions;
     }
