@@ -187,6 +187,7 @@ public static class DesktopGame
                 }
             }
             input.Deliver(context, pointer, withKeys);
+            context.WindowFocused = IsWindowFocused();
             context.Frame(delta);
             audio.Update();
             frames++;
