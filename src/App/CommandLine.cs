@@ -107,6 +107,7 @@ public static class CommandLine
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
         // The game sees the household's keys and the playing child's own; see ProfilePreferences.
         var childStore = new ProfilePreferences(preferences);
+        options = options with { RecordsDirectory = directory };
         if (line.Has("--reset-progress"))
         {
             ProgressReset.Apply(childStore);

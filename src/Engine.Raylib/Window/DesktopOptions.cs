@@ -21,4 +21,7 @@ public sealed record DesktopOptions
 
     /// <summary>What the simulated ad network's ads show: the game's own pictures and lines.</summary>
     public IReadOnlyList<AdCreative> AdCreatives { get; init; } = Array.Empty<AdCreative>();
+
+    /// <summary>The data folder, where copies for grown-ups are saved; null saves none.</summary>
+    public string? RecordsDirectory { get; init; }
 }

@@ -11,4 +11,7 @@ public sealed class PlatformServices
     public IRandom Random { get; init; } = new SystemRandom();
     public IWallClock Clock { get; init; } = new SystemWallClock();
     public IAdNetwork? Ads { get; init; }
+
+    /// <summary>Where copies for grown-ups are saved, when the platform keeps a data folder.</summary>
+    public IRecordsFolder? Records { get; init; }
 }

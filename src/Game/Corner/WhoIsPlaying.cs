@@ -1,0 +1,50 @@
+using LittleScholar.Engine;
+using LittleScholar.Engine.UI;
+using LittleScholar.Game.Shell;
+
+namespace LittleScholar.Game.Corner;
+
+/// <summary>
+/// "Who is playing?", between the title card and the story when two or more children share the game: one big
+/// button per child with its animal and name. A press makes that child the one playing (so the story, the menu
+/// and every key after it are that child's) and opens the story.
+/// </summary>
+public sealed class WhoIsPlaying : Behaviour
+{
+    public const string SceneName = "WhoIsPlaying";
+
+    /// <summary>The buttons, one per place; those beyond the number of children stay hidden.</summary>
+    public Button[] buttons = Array.Empty<Button>();
+    public Image[] pictures = Array.Empty<Image>();
+    public Label[] names = Array.Empty<Label>();
+
+    /// <summary>Every animal picture a child may wear, by picture id.</summary>
+    public Dictionary<string, Sprite> animals = new(StringComparer.Ordinal);
+
+    private IReadOnlyList<Child> children = Array.Empty<Child>();
+
+    /// <summary>Where the title card goes next: here with two or more children, straight to the story with one.</summary>
+    public static string SceneAfterTitle(GameContext context) =>
+        Children.All(context.Preferences).Count >= 2 ? SceneName : SceneNames.CutScene;
+
+    protected override void Awake()
+    {
+        children = Children.All(Context.Preferences);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            bool used = i < children.Count;
+            buttons[i].SceneObject.SetActive(used);
+            if (!used) continue;
+            if (animals.TryGetValue(children[i].Picture, out var sprite)) pictures[i].Sprite = sprite;
+            names[i].Text = children[i].Caption;
+        }
+    }
+
+    public void Choose(int place)
+    {
+        if (place >= children.Count) return;
+        Children.Play(Context.Preferences, children[place].Slot);
+        foreach (var b in buttons) b.Interactable = false;
+        Context.Scenes.LoadScene(SceneNames.CutScene);
+    }
+}
