@@ -24,6 +24,12 @@ public sealed class BreakTime : Behaviour
 
     protected override void Start() => BreakDue();
 
+    /// <summary>While the break screen shows, Escape leads nowhere: only the grown-ups' buttons go on.</summary>
+    protected override void Update()
+    {
+        if (IsShown) Context.Keys.Take(LittleScholar.Engine.Input.Key.Escape);
+    }
+
     /// <summary>A natural break: the break screen shows if today's time is up.</summary>
     public void BreakDue()
     {

@@ -1,6 +1,7 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Scenes.Corner;
 using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
@@ -57,11 +58,21 @@ public static class MainSceneBuilder
         menu.settingsMenu = SettingsPanel.Build(kit, canvas, settings, ads, out var settingsClose);
         menu.exitMenu = ExitPanel.Build(kit, canvas, out var exitNo);
         menu.lockedMsg = LockedMessage.Build(canvas, art);
+        var grownUps = CornerPanel.Build(kit, canvas, out var cornerClose);
+        grownUps.page = ChildPagePanel.Build(kit, canvas, out var pageClose);
+        CornerPanel.GrownUpsButton(kit, menu.mainMenu, grownUps);
+        // Under the canvas, so that its Escape is taken before the menu's keyboard handling.
+        var playClock = scene.Create("PlayClock", canvas).AddComponent<LittleScholar.Game.Corner.PlayClock>();
+        BreakScreenBuilder.Build(kit, canvas, playClock);
+        menu.mainMenu.AddComponent<LittleScholar.Game.Corner.BreakOnShow>();
+        menu.levelMenu.AddComponent<LittleScholar.Game.Corner.BreakOnShow>();
         MenuAds.Place(ads, kit);
 
         // Escape: the topmost shown panel's way back.
         var steps = new List<(SceneObject, Button)>
         {
+            (grownUps.page.overlay!, pageClose),
+            (grownUps.overlay!, cornerClose),
             (menu.exitMenu, exitNo),
             (menu.settingsMenu, settingsClose),
             (menu.aboutMenu, aboutClose),
