@@ -13,7 +13,9 @@ namespace LittleScholar.Engine.Hosting;
 public sealed class HeadlessHost
 {
     /// <param name="random">The game's random numbers; by default a generator seeded with 1234, so runs repeat.</param>
-    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null)
+    /// <param name="clock">The wall clock; by default the computer's.</param>
+    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null,
+        IWallClock? clock = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
         Assets = assets ?? new SteppedAssetPipeline();
@@ -27,6 +29,7 @@ public sealed class HeadlessHost
             Assets = Assets,
             Ads = AdNetwork,
             Random = random ?? new SystemRandom(1234),
+            Clock = clock ?? new SystemWallClock(),
         })
         {
             Screen = screen ?? new ScreenInfo(1920, 1080),
