@@ -14,11 +14,13 @@ public static class ChildStores
     {
         if (game is ProfilePreferences profiles)
         {
-            profiles.ClearChild(slot);
-            var child = profiles.Child(slot);
+            if (profiles.Stored is IPreferenceKeys)
+            {
+                profiles.ClearChild(slot);
+                return;
+            }
             // Behind a store that cannot list its keys, the known ones at least.
-            child.SetInt(PreferenceKeys.UnlockedLevel, 0);
-            child.SetInt(PreferenceKeys.SkipButtonShow, 0);
+            ProgressReset.Apply(profiles.Child(slot));
             return;
         }
         ProgressReset.Apply(game);

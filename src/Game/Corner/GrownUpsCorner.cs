@@ -133,10 +133,9 @@ public sealed class GrownUpsCorner : Behaviour
             return;
         }
         var child = children[renaming];
-        string name = child.Name;
-        string typed = keys.TakeTyped();
+        string name = child.Name + keys.TakeTyped();
         if (keys.Take(Key.Backspace) && name.Length > 0) name = name[..^1];
-        name = Children.CleanName(name + typed);
+        name = Children.CleanName(name);
         if (name == child.Name) return;
         Children.Rename(Context.Preferences, child.Slot, name);
         Refresh();
