@@ -37,7 +37,22 @@ public sealed class WhoIsPlaying : Behaviour
             if (!used) continue;
             if (animals.TryGetValue(children[i].Picture, out var sprite)) pictures[i].Sprite = sprite;
             names[i].Text = children[i].Caption;
+            var rect = buttons[i].SceneObject.RequireComponent<RectTransform>();
+            var (anchor, offset) = Place(i, children.Count);
+            rect.Place(anchor, rect.SizeDelta, offset, new System.Numerics.Vector2(0.5f, 0.5f));
         }
+    }
+
+    /// <summary>Where card <paramref name="i"/> of <paramref name="count"/> stands: one row of up to three, or two, each centred.</summary>
+    public static (System.Numerics.Vector2 Anchor, System.Numerics.Vector2 Offset) Place(int i, int count)
+    {
+        const float spacing = 540;
+        int firstRow = count <= 3 ? count : (count + 1) / 2;
+        bool second = i >= firstRow;
+        int inRow = second ? count - firstRow : firstRow;
+        int column = second ? i - firstRow : i;
+        float y = count <= 3 ? 0.55f : second ? 0.8f : 0.42f;
+        return (new System.Numerics.Vector2(0.5f, y), new System.Numerics.Vector2((column - (inRow - 1) / 2f) * spacing, 0));
     }
 
     public void Choose(int place)
