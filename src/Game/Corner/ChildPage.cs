@@ -72,7 +72,8 @@ public sealed class ChildPage : Behaviour
             status!.Text = $"Could not save in {records.Location}: {problem}";
             return;
         }
-        status!.Text = $"Saving in {records.Location} ...";
+        // The picture is of the page itself, without a line about saving it.
+        status!.Text = "";
         records.SaveNextFrame(stem + ".png", png => status!.Text = png is null
             ? $"Saved {Path.GetFileName(csv)} in {records.Location}; the picture could not be saved."
             : $"Saved {Path.GetFileName(csv)} and {Path.GetFileName(png)} in {records.Location}");

@@ -63,10 +63,12 @@ public static class MainSceneBuilder
         CornerPanel.GrownUpsButton(kit, menu.mainMenu, grownUps);
         // Under the canvas, so that its Escape is taken before the menu's keyboard handling.
         var playClock = scene.Create("PlayClock", canvas).AddComponent<LittleScholar.Game.Corner.PlayClock>();
-        BreakScreenBuilder.Build(kit, canvas, playClock);
+        var breakTime = BreakScreenBuilder.Build(kit, canvas, playClock);
         menu.mainMenu.AddComponent<LittleScholar.Game.Corner.BreakOnShow>();
         menu.levelMenu.AddComponent<LittleScholar.Game.Corner.BreakOnShow>();
         MenuAds.Place(ads, kit);
+        // No ad over the grown-ups' corner, a child's page or the break screen.
+        ads.covers = [.. ads.covers, grownUps.overlay!, grownUps.page.overlay!, breakTime.screen!];
 
         // Escape: the topmost shown panel's way back.
         var steps = new List<(SceneObject, Button)>
