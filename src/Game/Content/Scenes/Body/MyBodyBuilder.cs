@@ -96,7 +96,8 @@ public static class MyBodyBuilder
             speed = FlyingSpeed,
         });
         var caption = WordCard(page, bengaliWords ? "আমার শরীর" : "My body");
-        page.AddComponent(new BodyTour { body = body, focus = focus, caption = caption, words = words });
+        page.AddComponent(new BodyTour { body = body, focus = focus, caption = caption, words = words,
+            items = figure.Select(p => LittleScholar.Game.Learning.LearningItems.BodyPart(p.Name)).ToArray() });
     }
 
     private static Camera BuildCamera(SceneObject world)
