@@ -1,3 +1,4 @@
+using LittleScholar.Game.Corner;
 using LittleScholar.Game.Learning;
 
 namespace LittleScholar.Game.Tests.Corner;
@@ -63,5 +64,22 @@ public sealed class LearningHistoryTests
         history.AddSeconds(day, 60);
         Assert.Equal(1860, history.SecondsOn(Today));
         Assert.Equal(new[] { 1, 0, 0, 31 }, history.MinutesPerDay(Today, 4));
+    }
+}
+
+public sealed class LearningFromPlayTests
+{
+    [Fact]
+    public void A_card_shown_in_play_goes_into_the_playing_childs_history_only()
+    {
+        var game = new CornerGame();
+        Children.Add(game.Prefs);
+        Children.Play(game.Prefs, 2);
+        game.Menu.OnClickPLay();
+        game.Menu.OnClickAlphabet();
+        game.Host.Advance(2);
+
+        Assert.True(LearningHistory.Read(game.Prefs.Child(2)).CountsOf(LearningItems.English("A")).Seen >= 1);
+        Assert.Empty(LearningHistory.Read(game.Prefs.Child(1)).AllItems());
     }
 }
