@@ -23,8 +23,11 @@ public static class Children
     /// <summary>The animals a child may wear, from the game's own pictures; the first is the first child's.</summary>
     public static readonly string[] Animals =
     {
-        "fox", "owl", "panda", "rabbit", "lion", "penguin", "koala", "cat", "dog", "turtle", "elephant", "frog",
+        "fox", "owl", "panda", "rabbit", "lion", "penguin", "bear", "cat", "dog", "monkey", "elephant", "frog",
     };
+
+    /// <summary>The spoken word of an animal, said when a child's card is pressed.</summary>
+    public static string AnimalVoice(string picture) => "voice/en/word-" + picture;
 
     public static IReadOnlyList<Child> All(IPreferences household) => Parse(household.GetString(ListKey));
 

@@ -1,4 +1,5 @@
 using LittleScholar.Engine;
+using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Shell;
 
@@ -6,8 +7,8 @@ namespace LittleScholar.Game.Corner;
 
 /// <summary>
 /// "Who is playing?", between the title card and the story when two or more children share the game: one big
-/// button per child with its animal and name. A press makes that child the one playing (so the story, the menu
-/// and every key after it are that child's) and opens the story.
+/// button per child with its animal and name. A press says the animal, makes that child the one playing (so the
+/// story, the menu and every key after it are that child's) and opens the story a second later.
 /// </summary>
 public sealed class WhoIsPlaying : Behaviour
 {
@@ -20,6 +21,13 @@ public sealed class WhoIsPlaying : Behaviour
 
     /// <summary>Every animal picture a child may wear, by picture id.</summary>
     public Dictionary<string, Sprite> animals = new(StringComparer.Ordinal);
+
+    /// <summary>Each animal's spoken word, by picture id, and the player that says it.</summary>
+    public Dictionary<string, AudioClip> animalVoices = new(StringComparer.Ordinal);
+    public AudioSource? speaker;
+
+    /// <summary>Seconds between the press (its animal said) and the story.</summary>
+    public double goAfterSeconds = 1;
 
     private IReadOnlyList<Child> children = Array.Empty<Child>();
 
@@ -58,8 +66,14 @@ public sealed class WhoIsPlaying : Behaviour
     public void Choose(int place)
     {
         if (place >= children.Count) return;
+        if (!buttons[place].Interactable) return;
         Children.Play(Context.Preferences, children[place].Slot);
         foreach (var b in buttons) b.Interactable = false;
-        Context.Scenes.LoadScene(SceneNames.CutScene);
+        if (speaker is not null && animalVoices.TryGetValue(children[place].Picture, out var voice))
+        {
+            speaker.Clip = voice;
+            speaker.Play();
+        }
+        Invoke(() => Context.Scenes.LoadScene(SceneNames.CutScene), goAfterSeconds);
     }
 }

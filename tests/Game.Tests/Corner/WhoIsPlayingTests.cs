@@ -28,7 +28,8 @@ public sealed class WhoIsPlayingTests
         Assert.Equal(children, buttons.Count);
         Assert.Contains(host.Audio.Played, p => p.Contains("menu-who-is-playing", StringComparison.Ordinal));
         host.Click(buttons[1]);
-        host.Step(2);
+        Assert.Contains(host.Audio.Played, p => p.EndsWith("word-owl", StringComparison.Ordinal));
+        host.Advance(1.1);
         Assert.Equal(SceneNames.CutScene, host.Scene.Name);
         Assert.Equal(2, prefs.PlayingSlot);
     }

@@ -9,6 +9,4 @@ public static class CornerArt
     public const string Star = "glowing-star";
     public const string Check = "check-mark";
     public const string Pencil = "pencil";
-    public const string Eye = "eye";
-    public const string Question = "question-mark";
 }

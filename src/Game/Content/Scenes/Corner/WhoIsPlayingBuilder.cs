@@ -26,7 +26,12 @@ public static class WhoIsPlayingBuilder
 
         scene.Create("Question").AddComponent(new AudioSource { Clip = scene.Sound(CornerArt.WhoIsPlayingVoice), PlayOnLoad = true });
         var who = scene.Create("Who").AddComponent<WhoIsPlaying>();
-        foreach (var animal in Children.Animals) who.animals[animal] = scene.Picture(animal);
+        foreach (var animal in Children.Animals)
+        {
+            who.animals[animal] = scene.Picture(animal);
+            who.animalVoices[animal] = scene.Sound(Children.AnimalVoice(animal));
+        }
+        who.speaker = scene.Create("Speaker").AddComponent<AudioSource>();
         var colors = new[] { Theme.Orange, Theme.Ocean, Theme.Grape, Theme.Leaf, Theme.Coral, Theme.Sunny };
         int n = Children.Max;
         who.buttons = new Button[n];
