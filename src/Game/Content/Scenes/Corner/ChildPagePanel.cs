@@ -25,7 +25,7 @@ public static class ChildPagePanel
     private static readonly (string Section, string Caption)[] Sections =
     {
         (SectionContent.Alphabet, "ABC"), (SectionContent.Bornomala, "অআই"), (SectionContent.Digit, "123"),
-        (SectionContent.BangleNumber, "১২৩"), (SectionContent.HumanBody, "My Body"), (SectionContent.Puzzle, "Puzzles"),
+        (SectionContent.BangleNumber, "১২৩"), (SectionContent.HumanBody, "Body"), (SectionContent.Puzzle, "Puzzles"),
         (SectionContent.Search, "Find it"),
     };
 
@@ -98,7 +98,7 @@ public static class ChildPagePanel
             page.seenMarks[i] = dot.SceneObject;
             page.rightMarks[i] = UiKit.Picture(obj, "Right", check, UiKit.BottomRight, new Vector2(24, 24), new Vector2(-11, -11)).SceneObject;
             page.tracedMarks[i] = UiKit.Picture(obj, "Traced", pencil, UiKit.BottomRight, new Vector2(26, 26), new Vector2(-12, -12)).SceneObject;
-            page.wrongMarks[i] = UiKit.Label(obj, "OftenWrong", "!", 30, UiKit.TopLeft, new Vector2(20, 30), new Vector2(10, 14), color: Theme.Coral, bold: true).SceneObject;
+            page.wrongMarks[i] = UiKit.Label(obj, "OftenWrong", "!", 26, UiKit.TopLeft, new Vector2(16, 26), new Vector2(7, 11), color: Theme.Coral, bold: true).SceneObject;
             column++;
         }
     }
