@@ -60,7 +60,8 @@ public sealed class GameMonkey
         DailyLimit.SetMinutes(preferences, 2, 1);
         preferences.ProgressResets = 0;
         preferences.HouseholdChanges = 0;
-        Host = new HeadlessHost(preferences) { FailOnError = false };
+        // Through the children's view of the store, as the game plays on it.
+        Host = new HeadlessHost(new ProfilePreferences(preferences)) { FailOnError = false };
         GameScenes.Register(Host.Context.Scenes);
         Host.Start(SceneNames.Title);
     }
