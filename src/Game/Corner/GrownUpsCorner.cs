@@ -111,6 +111,7 @@ public sealed class GrownUpsCorner : Behaviour
 
     private void Remove(Child child)
     {
+        renaming = -1;
         bool wasPlaying = Children.PlayingSlot(Context.Preferences) == child.Slot;
         if (!Children.Remove(Context.Preferences, child.Slot)) return;
         ChildStores.StartOver(Context.Preferences, child.Slot);
@@ -126,6 +127,11 @@ public sealed class GrownUpsCorner : Behaviour
     protected override void Update()
     {
         if (!overlay!.ActiveSelf || renaming < 0 || page!.IsShown) return;
+        if (renaming >= children.Count)
+        {
+            renaming = -1;
+            return;
+        }
         var keys = Context.Keys;
         if (keys.Take(Key.Enter) | keys.Take(Key.Escape))
         {

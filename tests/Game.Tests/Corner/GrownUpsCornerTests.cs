@@ -51,10 +51,15 @@ public sealed class GrownUpsCornerTests
         Assert.Equal(2, Children.All(game.Prefs).Count);
 
         game.Host.Advance(GrownUpLock.LockSeconds[0] + 1);
+        // Taken off the list while its name was being typed: the typing ends with it.
+        game.Corner.OnRename(1);
         game.Corner.OnRemove(1);
         game.Host.Step();
         game.AnswerCheck();
+        game.Host.Context.Keys.Type('x');
+        game.Host.Step();
         Assert.Single(Children.All(game.Prefs));
+        Assert.Equal(-1, game.Corner.Renaming);
         Assert.Empty(game.Prefs.KeysOf(2));
     }
 
