@@ -31,11 +31,15 @@ public static class Children
 
     public static IReadOnlyList<Child> All(IPreferences household) => Parse(household.GetString(ListKey));
 
-    public static int PlayingSlot(IPreferences household)
+    public static int PlayingSlot(IPreferences household) => PlayingOf(household.GetInt(PlayingKey), All(household));
+
+    /// <summary>The child who plays: the stored slot when it is on the list, the list's first child otherwise.</summary>
+    public static int PlayingOf(int stored, IReadOnlyList<Child> all)
     {
-        int slot = household.GetInt(PlayingKey);
-        var all = All(household);
-        return all.Any(c => c.Slot == slot) ? slot : all[0].Slot;
+        // A loop, not a lambda: the store's view asks this at every read.
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Slot == stored) return stored;
+        return all[0].Slot;
     }
 
     public static Child Playing(IPreferences household)

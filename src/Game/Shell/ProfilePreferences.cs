@@ -16,6 +16,8 @@ public sealed class ProfilePreferences : IPreferences
 {
     private readonly HashSet<string> household;
     private readonly Dictionary<string, string>[] scopedKeys = new Dictionary<string, string>[Children.Max + 1];
+    private string? parsedList;
+    private IReadOnlyList<Child> children = Array.Empty<Child>();
 
     public ProfilePreferences(IPreferences stored)
     {
@@ -29,12 +31,18 @@ public sealed class ProfilePreferences : IPreferences
     /// <summary>The store underneath, household and every child together.</summary>
     public IPreferences Stored { get; }
 
+    /// <summary>The child playing now, as <see cref="Children.PlayingSlot"/> tells it (the list is parsed again only when it changed).</summary>
     public int PlayingSlot
     {
         get
         {
-            int slot = Stored.GetInt(Children.PlayingKey);
-            return slot is >= 1 and <= Children.Max ? slot : 1;
+            var list = Stored.GetString(Children.ListKey);
+            if (!ReferenceEquals(list, parsedList))
+            {
+                parsedList = list;
+                children = Children.Parse(list);
+            }
+            return Children.PlayingOf(Stored.GetInt(Children.PlayingKey), children);
         }
     }
 

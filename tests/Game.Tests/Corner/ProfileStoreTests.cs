@@ -125,4 +125,21 @@ public sealed class ProfileStoreTests : IDisposable
         for (int slot = 1; slot <= 5; slot++) Assert.True(Children.Remove(prefs, slot));
         Assert.False(Children.Remove(prefs, 6));
     }
+
+    [Theory]
+    [InlineData("1:fox:|3:owl:", 3, 3)]
+    [InlineData("1:fox:|3:owl:", 5, 1)]
+    [InlineData("2:owl:|4:cat:", 0, 2)]
+    [InlineData("", 4, 1)]
+    public void The_child_playing_is_one_on_the_list_whatever_the_file_says(string list, int stored, int playing)
+    {
+        var memory = new MemoryPreferences();
+        memory.SetString(Children.ListKey, list);
+        memory.SetInt(Children.PlayingKey, stored);
+        memory.SetInt(ProfilePreferences.ScopedKey(playing, PreferenceKeys.UnlockedLevel), 2);
+        var prefs = new ProfilePreferences(memory);
+        Assert.Equal(playing, prefs.PlayingSlot);
+        Assert.Equal(playing, Children.PlayingSlot(prefs));
+        Assert.Equal(2, prefs.GetInt(PreferenceKeys.UnlockedLevel));
+    }
 }
