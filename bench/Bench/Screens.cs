@@ -31,7 +31,30 @@ internal static class Screens
         ("about", (h, m) => h.Click(Button(m.mainMenu!, "AboutButton"))),
         ("settings", (h, m) => h.Click(Button(m.mainMenu!, "SettingsButton"))),
         ("exit", (_, m) => m.OnClickExit()),
+        ("grown-up-check", (h, m) => AskGrownUp(h, m, asks: 1)),
+        ("grown-up-check-next", (h, m) => AskGrownUp(h, m, asks: 2)),
+        ("grown-up-check-longest", (h, m) =>
+        {
+            var c = AskGrownUp(h, m, asks: 1);
+            c.questionText!.Text = Enumerable.Range(0, GrownUpQuestion.Count).Select(i => GrownUpQuestion.At(i).Text).MaxBy(t => t.Length)!;
+            foreach (var d in "12345") c.Type(d - '0');
+        }),
+        ("grown-up-check-locked", (h, m) => { var c = AskGrownUp(h, m, asks: 1); c.Type(1); c.Submit(); }),
     ];
+
+    /// <summary>The exit's grown-up check, asked <paramref name="asks"/> times (each ask a new question).</summary>
+    private static GrownUpCheck AskGrownUp(HeadlessHost h, MenuHandler m, int asks)
+    {
+        m.OnClickExit();
+        h.Step();
+        var check = h.Context.FindActive<GrownUpCheck>()!;
+        for (int i = 0; i < asks; i++)
+        {
+            check.Close();
+            h.Click(Button(m.exitMenu!, "YesButton"));
+        }
+        return check;
+    }
 
     private static readonly string[] Sections = [SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit,
         SectionContent.BangleNumber, SectionContent.HumanBody, SectionContent.Puzzle, SectionContent.Search];

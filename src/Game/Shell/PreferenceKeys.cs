@@ -30,9 +30,16 @@ public static class PreferenceKeys
     /// <summary>String, the game's own key: the sections whose first opening the level menu has celebrated, comma-separated.</summary>
     public const string CelebratedSections = "Celebrated_Sections";
 
+    /// <summary>
+    /// String, the game's own key: the grown-up check's lock after wrong answers, its end on the wall clock and the
+    /// wrong answers in a row (<see cref="GrownUpLockRecord"/>); empty when the check is open.
+    /// </summary>
+    public const string GrownUpLock = "Grown_Up_Lock";
+
     /// <summary>The keys that hold a child's progress, cleared by a grown-up's reset.</summary>
     public static readonly string[] Progress = { UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer, WonGameBooks, CelebratedSections };
 
     /// <summary>The keys shared by every child on this computer (settings a grown-up makes); all others are a child's.</summary>
-    public static readonly string[] Household = { Sound, LittleScholar.Game.Ads.AdsSetting.Key };
+    public static readonly string[] Household = new[] { Sound, LittleScholar.Game.Ads.AdsSetting.Key, GrownUpLock, LittleScholar.Game.Texts.LanguageSetting.Key }
+        .Concat(LittleScholar.Game.Texts.VoicePackSetting.Keys).ToArray();
 }

@@ -5,6 +5,7 @@ using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
 using LittleScholar.Game.Story;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Story;
 
@@ -35,7 +36,7 @@ public static class ClassroomBuilder
         var words = StoryUi.Canvas(part);
         var lines = new SceneObject[StoryLines.Classroom.Length];
         for (int i = 0; i < lines.Length; i++) lines[i] = StoryUi.Bubble(words, $"Line{i}", StoryLines.Classroom[i]);
-        var start = StoryUi.BigButton(words, "StartButton", "Start", PictureIds.Play, new Vector2(0.58f, 0.8f), Theme.Leaf);
+        var start = StoryUi.BigButton(words, "StartButton", GameWords.Text(scene, "story-start"), PictureIds.Play, new Vector2(0.58f, 0.8f), Theme.Leaf);
 
         var story = part.AddComponent(new Part3
         {

@@ -4,6 +4,7 @@ using LittleScholar.Engine.Input;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Story;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Story;
 
@@ -48,7 +49,7 @@ public static class SchoolGateBuilder
         var black = UiKit.Panel(words, "Black", Color.Black);
         var caption = UiKit.Group(words, "Caption", active: false);
         UiKit.Picture(caption, "Picture", scene.Picture(PictureIds.AutoRickshaw), new Vector2(0.5f, 0.4f), new Vector2(380, 380));
-        var captionText = UiKit.Label(caption, "Text", StoryLines.OnTheWay.Text, Theme.TitleSize, new Vector2(0.5f, 0.68f), new Vector2(1600, 160), color: Color.White, bold: true);
+        var captionText = UiKit.Label(caption, "Text", GameWords.Text(scene, StoryLines.OnTheWay.Key), Theme.TitleSize, new Vector2(0.5f, 0.68f), new Vector2(1600, 160), color: Color.White, bold: true);
         captionText.Outline = 4;
         StoryUi.Voice(caption, StoryLines.OnTheWay);
         var lines = new SceneObject[StoryLines.SchoolGate.Length];

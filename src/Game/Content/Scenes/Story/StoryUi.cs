@@ -3,6 +3,7 @@ using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Story;
 
@@ -41,7 +42,7 @@ public static class StoryUi
         var face = UiKit.Card(bubble, "Face", new Vector2(0f, 0.5f), new Vector2(200, 200), Halo, new Vector2(140, 0));
         face.GetComponent<Image>()!.Sprite = UiKit.CircleShape;
         UiKit.Picture(face, "Picture", scene.Picture(line.Speaker), UiKit.Center, new Vector2(170, 170));
-        var text = UiKit.Label(bubble, "Text", line.Text, 68, UiKit.Center, new Vector2(BubbleSize.X - 330, BubbleSize.Y - 40), new Vector2(130, 0), bold: true);
+        var text = UiKit.Label(bubble, "Text", GameWords.Text(scene, line.Key), 68, UiKit.Center, new Vector2(BubbleSize.X - 330, BubbleSize.Y - 40), new Vector2(130, 0), bold: true);
         text.Align = TextAlign.Left;
         Voice(bubble, line);
         bubble.SetActive(false);
@@ -52,7 +53,7 @@ public static class StoryUi
     public static void Voice(SceneObject obj, StoryLine line)
     {
         var voice = obj.AddComponent<AudioSource>();
-        voice.Clip = obj.Scene.Sound(line.Sound);
+        voice.Clip = GameWords.Voice(obj.Scene, line.Key);
         voice.PlayOnLoad = true;
     }
 
