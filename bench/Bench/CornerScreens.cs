@@ -8,28 +8,29 @@ using LittleScholar.Game.Shell;
 namespace LittleScholar.Bench;
 
 /// <summary>
-/// Pictures of the children's screens and the grown-ups' corner: corner-screens [folder] [WxH]. Three children,
+/// Pictures of the children's screens and the grown-ups' corner: corner-screens [folder] [WxH] [en|bn]. Three children,
 /// the first with two weeks of made-up play in its history (letters seen, picked right and wrong, traced), shown
 /// through "Who is playing?", the main menu's grown-ups' button, the corner, the first child's page and the break
 /// screen. Needs a display (xvfb-run).
 /// </summary>
 internal static class CornerScreens
 {
-    public static int Run(string folder, string? size)
+    public static int Run(string folder, string? size, string? language = null)
     {
         var parts = (size ?? "1280x720").Split('x');
         int w = int.Parse(parts[0]), h = int.Parse(parts[1]);
         Directory.CreateDirectory(folder);
         using (var camera = new ScreenCamera(w, h, "corner-screens"))
         {
-            void Shoot(HeadlessHost host, string name) => camera.Save(host, Path.Combine(folder, $"{w}x{h}-{name}.png"));
+            string suffix = language is null ? "" : "-" + language;
+            void Shoot(HeadlessHost host, string name) => camera.Save(host, Path.Combine(folder, $"{w}x{h}-{name}{suffix}.png"));
 
-            var who = Host(w, h, out _);
+            var who = Host(w, h, language, out _);
             who.Start(WhoIsPlaying.SceneName);
             who.Advance(0.5);
             Shoot(who, "who-is-playing");
 
-            var menu = Host(w, h, out var prefs);
+            var menu = Host(w, h, language, out var prefs);
             menu.Start(SceneNames.MainScene);
             menu.Advance(0.5);
             Shoot(menu, "main-menu");
@@ -52,9 +53,10 @@ internal static class CornerScreens
         return 0;
     }
 
-    private static HeadlessHost Host(int w, int h, out ProfilePreferences prefs)
+    private static HeadlessHost Host(int w, int h, string? language, out ProfilePreferences prefs)
     {
         prefs = new ProfilePreferences(new MemoryPreferences());
+        if (language is not null) LittleScholar.Game.Texts.LanguageSetting.Set(prefs, language);
         prefs.SetInt(PreferenceKeys.UnlockedLevel, 3);
         prefs.SetInt(PreferenceKeys.SkipButtonShow, 1);
         prefs.SetString(PreferenceKeys.WonGameBooks, "alphabet,digit");

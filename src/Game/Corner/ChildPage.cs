@@ -61,7 +61,7 @@ public sealed class ChildPage : Behaviour
         if (child is null) return;
         if (Context.Services.Records is not { } records)
         {
-            status!.Text = "This copy of the game has no data folder to save in.";
+            status!.Text = Words("page-no-folder");
             return;
         }
         var history = LearningHistory.Read(ChildStores.Of(Context.Preferences, child.Slot));
@@ -69,14 +69,15 @@ public sealed class ChildPage : Behaviour
         var csv = records.SaveText(stem + ".csv", ChildSummary.Csv(child, history, Today()), out var problem);
         if (csv is null)
         {
-            status!.Text = $"Could not save in {records.Location}: {problem}";
+            status!.Text = Words("page-not-saved").Replace("{folder}", records.Location, StringComparison.Ordinal).Replace("{problem}", problem, StringComparison.Ordinal);
             return;
         }
         // The picture is of the page itself, without a line about saving it.
         status!.Text = "";
-        records.SaveNextFrame(stem + ".png", png => status!.Text = png is null
-            ? $"Saved {Path.GetFileName(csv)} in {records.Location}; the picture could not be saved."
-            : $"Saved {Path.GetFileName(csv)} and {Path.GetFileName(png)} in {records.Location}");
+        records.SaveNextFrame(stem + ".png", png => status!.Text = (png is null ? Words("page-saved-no-picture") : Words("page-saved"))
+            .Replace("{csv}", Path.GetFileName(csv), StringComparison.Ordinal)
+            .Replace("{png}", png is null ? "" : Path.GetFileName(png), StringComparison.Ordinal)
+            .Replace("{folder}", records.Location, StringComparison.Ordinal));
     }
 
     public void OnClickStartOver()
@@ -91,10 +92,12 @@ public sealed class ChildPage : Behaviour
                 Context.Scenes.LoadScene(SceneNames.MainScene);
                 return;
             }
-            status!.Text = $"{shown.Caption} starts over.";
+            status!.Text = Words("page-starts-over").Replace("{name}", shown.Caption, StringComparison.Ordinal);
             Refresh();
         });
     }
+
+    private string Words(string key) => LittleScholar.Game.Texts.GameWords.Text(Context, key);
 
     private DateOnly Today()
     {
@@ -106,7 +109,7 @@ public sealed class ChildPage : Behaviour
     {
         var store = ChildStores.Of(Context.Preferences, child!.Slot);
         var history = LearningHistory.Read(store);
-        title!.Text = $"What {child.Caption} has learnt";
+        title!.Text = Words("page-title").Replace("{name}", child.Caption, StringComparison.Ordinal);
         if (animals.TryGetValue(child.Picture, out var sprite)) picture!.Sprite = sprite;
 
         var looks = Looks(history);
@@ -129,7 +132,8 @@ public sealed class ChildPage : Behaviour
             bars[d].SizeDelta = new System.Numerics.Vector2(size.X, Math.Max(6, BarHeight * minutes[d] / top));
             barMinutes[d].Text = minutes[d] > 0 ? minutes[d].ToString(CultureInfo.InvariantCulture) : "";
             var day = today.AddDays(d - bars.Length + 1);
-            barDays[d].Text = day == today ? "today" : day.ToString("ddd", CultureInfo.InvariantCulture)[..2];
+            // The day of the month, the same in either language.
+            barDays[d].Text = day == today ? Words("page-today") : day.Day.ToString(CultureInfo.InvariantCulture);
         }
 
         for (int s = 0; s < sections.Length; s++)

@@ -54,7 +54,9 @@ public sealed class GrownUpsCorner : Behaviour
     public void OnAdd()
     {
         var child = Children.Add(Context.Preferences);
-        status!.Text = child is null ? $"There are {Children.Max} children already." : $"Added the {Children.AnimalName(child.Picture).ToLowerInvariant()}. Press its name to type one.";
+        status!.Text = child is null
+            ? Words("corner-full").Replace("{count}", Children.Max.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : Words("corner-added").Replace("{animal}", Children.AnimalName(child.Picture).ToLowerInvariant(), StringComparison.Ordinal);
         Refresh();
     }
 
@@ -120,7 +122,7 @@ public sealed class GrownUpsCorner : Behaviour
             Context.Scenes.LoadScene(SceneNames.MainScene);
             return;
         }
-        status!.Text = $"{child.Caption} was removed.";
+        status!.Text = Words("corner-removed").Replace("{name}", child.Caption, StringComparison.Ordinal);
         Refresh();
     }
 
@@ -147,6 +149,8 @@ public sealed class GrownUpsCorner : Behaviour
         Refresh();
     }
 
+    private string Words(string key) => LittleScholar.Game.Texts.GameWords.Text(Context, key);
+
     private void EndRename()
     {
         if (renaming < 0) return;
@@ -166,9 +170,10 @@ public sealed class GrownUpsCorner : Behaviour
             if (!used) continue;
             var child = children[i];
             if (animals.TryGetValue(child.Picture, out var sprite)) rowPictures[i].Sprite = sprite;
-            rowNames[i].Text = i == renaming ? child.Name + "_" : child.Name.Length > 0 ? child.Name : "Type a name";
+            rowNames[i].Text = i == renaming ? child.Name + "_" : child.Name.Length > 0 ? child.Name : Words("corner-type-name");
             int limit = DailyLimit.MinutesFor(prefs, child.Slot);
-            rowLimits[i].Text = limit == 0 ? "No limit" : $"{limit} min a day";
+            rowLimits[i].Text = limit == 0 ? Words("corner-no-limit")
+                : Words("corner-limit").Replace("{minutes}", limit.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
             rowPlaying[i].SetActive(child.Slot == playing);
         }
         addButton!.Interactable = children.Count < Children.Max;

@@ -12,9 +12,7 @@ public sealed class CornerAssetsTests
         var pictures = Children.Animals
             .Concat(new[] { CornerArt.SleepingFox, CornerArt.Star, CornerArt.Check, CornerArt.Pencil })
             .Select(RepoFiles.Picture);
-        var sounds = Children.Animals.Select(Children.AnimalVoice)
-            .Concat(new[] { CornerArt.WhoIsPlayingVoice, CornerArt.BreakVoice })
-            .Select(RepoFiles.Sound);
+        var sounds = Children.Animals.Select(Children.AnimalVoice).Select(RepoFiles.Sound);
         Assert.All(pictures.Concat(sounds), path => Assert.True(File.Exists(path), path + " is missing"));
     }
 }

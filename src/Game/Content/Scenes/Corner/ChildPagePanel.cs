@@ -4,6 +4,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Corner;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Corner;
 
@@ -49,9 +50,9 @@ public static class ChildPagePanel
         BuildKey(card);
 
         var foot = new Vector2(0.5f, 0.93f);
-        UiKit.Button(card, "SaveCopyButton", foot, new Vector2(360, 100), Theme.Ocean, caption: "Save a copy", offset: new Vector2(-700, 0), captionSize: 40)
+        UiKit.Button(card, "SaveCopyButton", foot, new Vector2(360, 100), Theme.Ocean, caption: GameWords.Text(scene, "page-save"), offset: new Vector2(-700, 0), captionSize: 40)
             .AddListener(page.OnClickSave);
-        UiKit.Button(card, "StartOverButton", foot, new Vector2(320, 100), Theme.Orange, caption: "Start over", offset: new Vector2(-340, 0), captionSize: 40)
+        UiKit.Button(card, "StartOverButton", foot, new Vector2(320, 100), Theme.Orange, caption: GameWords.Text(scene, "page-start-over"), offset: new Vector2(-340, 0), captionSize: 40)
             .AddListener(page.OnClickStartOver);
         page.status = UiKit.Label(card, "Status", "", 30, foot, new Vector2(1180, 100), new Vector2(380, 0), color: Theme.Ink);
         close = MenuWidgets.CloseButton(kit, card, page.Close);
@@ -80,7 +81,7 @@ public static class ChildPagePanel
                 if (column > 0) y += Tile + Gap;
                 group = tile.Group;
                 column = 0;
-                var heading = UiKit.Label(card, "Heading " + group, group, 32, UiKit.TopLeft, new Vector2(500, 40), bold: true);
+                var heading = UiKit.Label(card, "Heading " + group, GameWords.Text(scene, HeadingKey(group)), 32, UiKit.TopLeft, new Vector2(500, 40), bold: true);
                 heading.SceneObject.RequireComponent<RectTransform>().Place(UiKit.TopLeft, new Vector2(500, 40), new Vector2(60, y + 20), new Vector2(0, 0.5f));
                 y += 42;
             }
@@ -103,11 +104,19 @@ public static class ChildPagePanel
         }
     }
 
+    private static string HeadingKey(string group) => group switch
+    {
+        PageItems.EnglishLetters => "page-english",
+        PageItems.BengaliLetters => "page-bengali",
+        PageItems.Numerals => "page-numerals",
+        _ => "page-bengali-numerals",
+    };
+
     private static void BuildChart(SceneObject card, ChildPage page)
     {
         const int days = ChildSummary.ChartDays;
         const float left = 1000, baseline = 560, width = 38, step = 54;
-        UiKit.Label(card, "ChartHeading", "Minutes played, last 14 days", 34, UiKit.TopLeft, new Vector2(760, 44), new Vector2(left + 370, 200), bold: true);
+        UiKit.Label(card, "ChartHeading", GameWords.Text(card.Scene, "page-minutes"), 34, UiKit.TopLeft, new Vector2(760, 44), new Vector2(left + 370, 200), bold: true);
         var axis = UiKit.Card(card, "Axis", UiKit.TopLeft, new Vector2(step * days + 10, 4), Theme.Ink, new Vector2(left + step * days / 2, baseline + 2));
         axis.GetComponent<Image>()!.Sprite = UiKit.PlainShape;
         page.bars = new RectTransform[days];
@@ -128,7 +137,7 @@ public static class ChildPagePanel
     private static void BuildSections(Scene scene, SceneObject card, ChildPage page)
     {
         var star = scene.Picture(CornerArt.Star);
-        UiKit.Label(card, "SectionsHeading", "Games won", 34, UiKit.TopLeft, new Vector2(760, 44), new Vector2(1370, 640), bold: true);
+        UiKit.Label(card, "SectionsHeading", GameWords.Text(scene, "page-won"), 34, UiKit.TopLeft, new Vector2(760, 44), new Vector2(1370, 640), bold: true);
         page.sections = Sections.Select(s => s.Section).ToArray();
         page.sectionStars = new SceneObject[Sections.Length];
         for (int s = 0; s < Sections.Length; s++)
@@ -142,7 +151,7 @@ public static class ChildPagePanel
 
     private static void BuildKey(SceneObject card)
     {
-        UiKit.Label(card, "Key", "Tiles: grey not met yet · dot seen · tick picked right · pencil traced · ! often picked wrong", 26,
+        UiKit.Label(card, "Key", GameWords.Text(card.Scene, "page-key"), 26,
             UiKit.TopLeft, new Vector2(800, 70), new Vector2(1400, 820));
     }
 }

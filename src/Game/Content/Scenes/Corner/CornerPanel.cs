@@ -4,6 +4,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Corner;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Corner;
 
@@ -22,7 +23,7 @@ public static class CornerPanel
     public static GrownUpsCorner Build(MenuKit kit, SceneObject canvas, out Button close)
     {
         var scene = kit.Scene;
-        var overlay = MenuWidgets.Overlay(canvas, "GrownUpsCorner", CardSize, "For grown-ups", out var card);
+        var overlay = MenuWidgets.Overlay(canvas, "GrownUpsCorner", CardSize, GameWords.Text(scene, "check-title"), out var card);
         var corner = overlay.AddComponent(new GrownUpsCorner { overlay = overlay, check = kit.GrownUp, menu = kit.Menu });
         foreach (var animal in Children.Animals) corner.animals[animal] = scene.Picture(animal);
         var star = scene.Picture(CornerArt.Star);
@@ -56,18 +57,18 @@ public static class CornerPanel
             corner.rowLimits[i] = limit;
             limitButton.AddListener(() => corner.OnLimit(row));
 
-            UiKit.Button(rowObj, "PageButton", new Vector2(0, 0.5f), new Vector2(240, 96), Theme.Ocean, caption: "Page", offset: new Vector2(1090, 0), captionSize: 40)
+            UiKit.Button(rowObj, "PageButton", new Vector2(0, 0.5f), new Vector2(240, 96), Theme.Ocean, caption: GameWords.Text(scene, "corner-page"), offset: new Vector2(1090, 0), captionSize: 40)
                 .AddListener(() => corner.OnPage(row));
-            UiKit.Button(rowObj, "PlayButton", new Vector2(0, 0.5f), new Vector2(200, 96), Theme.Leaf, caption: "Play", offset: new Vector2(1330, 0), captionSize: 40)
+            UiKit.Button(rowObj, "PlayButton", new Vector2(0, 0.5f), new Vector2(200, 96), Theme.Leaf, caption: GameWords.Text(scene, "corner-play"), offset: new Vector2(1330, 0), captionSize: 40)
                 .AddListener(() => corner.OnPlay(row));
-            UiKit.Button(rowObj, "RemoveButton", new Vector2(0, 0.5f), new Vector2(200, 96), Theme.Coral, caption: "Remove", offset: new Vector2(1550, 0), captionSize: 40)
+            UiKit.Button(rowObj, "RemoveButton", new Vector2(0, 0.5f), new Vector2(200, 96), Theme.Coral, caption: GameWords.Text(scene, "corner-remove"), offset: new Vector2(1550, 0), captionSize: 40)
                 .AddListener(() => corner.OnRemove(row));
         }
 
         var bottom = new Vector2(0.5f, 0.9f);
-        corner.addButton = UiKit.Button(card, "AddChildButton", bottom, new Vector2(380, 110), Theme.Leaf, caption: "Add a child", offset: new Vector2(-600, 0), captionSize: 42);
+        corner.addButton = UiKit.Button(card, "AddChildButton", bottom, new Vector2(380, 110), Theme.Leaf, caption: GameWords.Text(scene, "corner-add"), offset: new Vector2(-600, 0), captionSize: 42);
         corner.addButton.AddListener(corner.OnAdd);
-        UiKit.Button(card, "CornerSettingsButton", bottom, new Vector2(340, 110), Theme.Grape, caption: "Settings", offset: new Vector2(-190, 0), captionSize: 42)
+        UiKit.Button(card, "CornerSettingsButton", bottom, new Vector2(340, 110), Theme.Grape, caption: GameWords.Text(scene, "corner-settings"), offset: new Vector2(-190, 0), captionSize: 42)
             .AddListener(corner.OnSettings);
         corner.status = UiKit.Label(card, "Status", "", 34, bottom, new Vector2(900, 110), new Vector2(460, 0), color: Theme.Ink);
         close = MenuWidgets.CloseButton(kit, card, corner.Close);
@@ -78,7 +79,7 @@ public static class CornerPanel
     public static Button GrownUpsButton(MenuKit kit, SceneObject mainMenu, GrownUpsCorner corner)
     {
         var size = new Vector2(320, Theme.MinTouch);
-        var button = UiKit.Button(mainMenu, "GrownUpsButton", UiKit.BottomLeft, size, Theme.Ink, caption: "For grown-ups",
+        var button = UiKit.Button(mainMenu, "GrownUpsButton", UiKit.BottomLeft, size, Theme.Ink, caption: GameWords.Text(kit.Scene, "corner-button"),
             offset: new Vector2(MenuWidgets.Margin + size.X / 2, -(MenuWidgets.Margin + size.Y / 2)), captionSize: 38);
         button.AddListener(corner.OnClickGrownUps);
         return button;

@@ -4,6 +4,7 @@ using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Corner;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Corner;
 
@@ -21,10 +22,10 @@ public static class WhoIsPlayingBuilder
         var panel = UiKit.Panel(canvas, "Backdrop", Theme.Sky);
         var grass = UiKit.Card(panel, "Grass", new Vector2(0.5f, 1f), new Vector2(2600, 330), Theme.Leaf);
         grass.GetComponent<Image>()!.Sprite = UiKit.CircleShape;
-        var title = UiKit.Label(panel, "Title", "Who is playing?", Theme.TitleSize, new Vector2(0.5f, 0.13f), new Vector2(1500, 170), bold: true, color: Color.White);
+        var title = UiKit.Label(panel, "Title", GameWords.Text(scene, "who-title"), Theme.TitleSize, new Vector2(0.5f, 0.13f), new Vector2(1500, 170), bold: true, color: Color.White);
         title.Outline = 6;
 
-        scene.Create("Question").AddComponent(new AudioSource { Clip = scene.Sound(CornerArt.WhoIsPlayingVoice), PlayOnLoad = true });
+        scene.Create("Question").AddComponent(new AudioSource { Clip = GameWords.Voice(scene, "who-title"), PlayOnLoad = true });
         var who = scene.Create("Who").AddComponent<WhoIsPlaying>();
         foreach (var animal in Children.Animals)
         {
