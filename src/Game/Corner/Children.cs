@@ -66,9 +66,24 @@ public static class Children
     public static void Rename(IPreferences household, int slot, string name) =>
         Change(household, slot, c => c with { Name = CleanName(name) });
 
-    /// <summary>The next animal of <see cref="Animals"/> after the child's own.</summary>
-    public static void NextPicture(IPreferences household, int slot) => Change(household, slot, c =>
-        c with { Picture = Animals[(Array.IndexOf(Animals, c.Picture) + 1) % Animals.Length] });
+    /// <summary>
+    /// The next animal of <see cref="Animals"/> after the child's own that no other child wears, so a child who
+    /// cannot read yet still finds its own card.
+    /// </summary>
+    public static void NextPicture(IPreferences household, int slot)
+    {
+        var worn = All(household).Where(c => c.Slot != slot).Select(c => c.Picture).ToHashSet(StringComparer.Ordinal);
+        Change(household, slot, c =>
+        {
+            int at = Array.IndexOf(Animals, c.Picture);
+            for (int step = 1; step < Animals.Length; step++)
+            {
+                var next = Animals[(at + step) % Animals.Length];
+                if (!worn.Contains(next)) return c with { Picture = next };
+            }
+            return c;
+        });
+    }
 
     /// <summary>
     /// Takes a child off the list; the last one cannot go. The child's progress is not touched here

@@ -142,4 +142,18 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(playing, Children.PlayingSlot(prefs));
         Assert.Equal(2, prefs.GetInt(PreferenceKeys.UnlockedLevel));
     }
+
+    [Fact]
+    public void A_new_animal_is_never_one_another_child_wears()
+    {
+        var prefs = new ProfilePreferences(new MemoryPreferences());
+        Children.Add(prefs);
+        Children.Add(prefs);
+        for (int press = 0; press < 2 * Children.Animals.Length; press++)
+        {
+            Children.NextPicture(prefs, 2);
+            var all = Children.All(prefs);
+            Assert.Equal(all.Count, all.Select(c => c.Picture).Distinct().Count());
+        }
+    }
 }
