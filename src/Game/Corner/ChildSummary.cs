@@ -6,7 +6,8 @@ namespace LittleScholar.Game.Corner;
 
 /// <summary>
 /// A child's summary as CSV for a teacher's spreadsheet: one row per tile of the page (group, glyph, item, what
-/// the child did, each count), then one row per day of the last two weeks with its minutes. Fields that hold a
+/// the child did, each count), one per other thing met (pictures, body parts), then one row per day of the last
+/// two weeks with its minutes. Fields that hold a
 /// comma, a quote or a leading formula sign are quoted, so a spreadsheet never runs them.
 /// </summary>
 public static class ChildSummary
@@ -22,6 +23,10 @@ public static class ChildSummary
             Row(csv, tile.Group, tile.Glyph, tile.Item, TileLook.Of(c).Words,
                 N(c.Seen), N(c.Right), N(c.Wrong), N(c.Paired), N(c.Solved), N(c.Traced));
         }
+        // Everything else the child met: pictures of the memory match and the jigsaws, parts of the body.
+        var onPage = PageItems.All.Select(t => t.Item).ToHashSet(StringComparer.Ordinal);
+        foreach (var (item, c) in history.AllItems().Where(p => !onPage.Contains(p.Key)).OrderBy(p => p.Key, StringComparer.Ordinal))
+            Row(csv, "other", "", item, TileLook.Of(c).Words, N(c.Seen), N(c.Right), N(c.Wrong), N(c.Paired), N(c.Solved), N(c.Traced));
         Row(csv, "day", "minutes");
         var minutes = history.MinutesPerDay(today, ChartDays);
         for (int i = 0; i < ChartDays; i++)

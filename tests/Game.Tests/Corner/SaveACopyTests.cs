@@ -14,13 +14,16 @@ public sealed class SaveACopyTests : IDisposable
     public void The_summary_has_a_row_per_tile_and_per_day_that_a_spreadsheet_reads_as_plain_text()
     {
         var today = new DateOnly(2026, 12, 25);
-        var history = LearningHistoryText.Parse("h1\n20261225|125|en:A=1,2,3");
+        var history = LearningHistoryText.Parse("h1\n20261225|125|en:A=1,2,3|pic:=cmd=0,0,0,1");
         var csv = ChildSummary.Csv(new Child(2, "owl", "Mia"), history, today);
         var rows = csv.Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal("child,Mia", rows[0]);
         Assert.Contains("English letters,A,en:A,\"picked right, often picked wrong\",1,2,3,0,0,0", rows);
-        Assert.Equal(2 + PageItems.All.Count + 1 + ChildSummary.ChartDays, rows.Length);
+        Assert.Contains("other,,pic:=cmd,seen,0,0,0,1,0,0", rows);
+        // A name a spreadsheet would take for a formula is written as text.
+        Assert.StartsWith("child,\"'-Mia\"\r\n", ChildSummary.Csv(new Child(2, "owl", "-Mia"), history, today), StringComparison.Ordinal);
+        Assert.Equal(2 + PageItems.All.Count + 1 + 1 + ChildSummary.ChartDays, rows.Length);
         Assert.Equal("2026-12-25,2", rows[^1]);
     }
 
