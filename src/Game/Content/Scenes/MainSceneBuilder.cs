@@ -11,7 +11,8 @@ namespace LittleScholar.Game.Content.Scenes;
 /// <summary>
 /// The main menu scene. One canvas, drawn in this order (later on top): the main menu, the level menu, the
 /// seven section panels, the corner bar with the exit and home buttons, the instructions, about, settings and
-/// exit overlays, and the locked message. Over that canvas, on its own, the grown-up check. The ads and their
+/// exit overlays, the locked message, the grown-ups' corner and a child's page, and the break screen of the daily
+/// limit over all of them. Over that canvas, on its own, the grown-up check. The ads and their
 /// placement sit on their own object. The corners follow one rule (<see cref="MenuCorners"/>): the back arrow
 /// top left, and top right the exit door on the main menu, the home button (<c>menuBtn</c>) everywhere else.
 /// The home button reloads the scene: it also shows inside sections, where only a reload puts everything back
