@@ -33,4 +33,21 @@ public sealed class WhoIsPlayingTests
         Assert.Equal(SceneNames.CutScene, host.Scene.Name);
         Assert.Equal(2, prefs.PlayingSlot);
     }
+
+    [Fact]
+    public void A_child_is_chosen_with_the_keyboard_too()
+    {
+        var prefs = new ProfilePreferences(new MemoryPreferences());
+        Children.Add(prefs);
+        var host = new HeadlessHost(prefs);
+        GameScenes.Register(host.Context.Scenes);
+        host.Start(WhoIsPlaying.SceneName);
+        host.Step();
+        host.PressKey(LittleScholar.Engine.Input.Key.Tab);
+        host.PressKey(LittleScholar.Engine.Input.Key.Tab);
+        host.PressKey(LittleScholar.Engine.Input.Key.Enter);
+        host.Advance(1.1);
+        Assert.Equal(SceneNames.CutScene, host.Scene.Name);
+        Assert.Equal(2, prefs.PlayingSlot);
+    }
 }

@@ -26,7 +26,10 @@ public static class WhoIsPlayingBuilder
         title.Outline = 6;
 
         scene.Create("Question").AddComponent(new AudioSource { Clip = GameWords.Voice(scene, "who-title"), PlayOnLoad = true });
-        var who = scene.Create("Who").AddComponent<WhoIsPlaying>();
+        var whoObj = scene.Create("Who");
+        // Tab, the arrows and Enter choose too, as on the menu.
+        whoObj.AddComponent<FocusNavigator>();
+        var who = whoObj.AddComponent<WhoIsPlaying>();
         foreach (var animal in Children.Animals)
         {
             who.animals[animal] = scene.Picture(animal);
