@@ -37,6 +37,12 @@ public static class DesktopGame
     /// <summary>When 1, every frame that heard a press or release logs them in order (checks of the press hook).</summary>
     public const string PressReportVariable = "LITTLE_SCHOLAR_REPORT_PRESSES";
 
+    /// <summary>
+    /// When 1, every presented frame that took pointer movements logs when the first and last were heard and when
+    /// the frame was presented (monotonic clock ticks), for the ink latency benchmark.
+    /// </summary>
+    public const string InkReportVariable = "LITTLE_SCHOLAR_REPORT_INK";
+
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
 
@@ -172,12 +178,15 @@ public static class DesktopGame
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
         bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
+        bool reportInk = Environment.GetEnvironmentVariable(InkReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
             double delta = pacer.BeginFrame();
             frameReport?.BeginFrame();
             long drawnBefore = drawn;
+            PressHook.HearQueuedEvents();
             input.Read();
+            var movesHeard = PressHook.TakeMoveTimes();
             if (reportPresses) ReportPresses(log, frames + 1, input.Pointer);
             if (input.KeyPresses.Contains(Engine.Input.Key.F11)) ToggleBorderlessWindowed();
             var screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
@@ -255,6 +264,8 @@ public static class DesktopGame
                     if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
                     if (records?.TakeFrameRequest() is { } frame) frame.Done(SaveScreenshot(frame.Path, log) ? Path.GetFullPath(frame.Path) : null);
                     presenter.Present(region, changed, GetRenderHeight());
+                    if (reportInk && movesHeard.Oldest != 0)
+                        log.Info($"ink frame: moves heard {movesHeard.Oldest} to {movesHeard.Newest}, presented {System.Diagnostics.Stopwatch.GetTimestamp()}, drawn {region.Area:F0} px");
                     drawn++;
                     texts.Deferred = false;
                     if (drawn == 1 && reportStartup)

@@ -7,9 +7,10 @@ namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
 /// Reads the mouse (touch screens drive it too) and keys once per frame; <see cref="Deliver"/> hands them to the
-/// game, the pointer through the ads first (<see cref="PointerDelivery"/>). Every press counts, even one released before the frame ends: button presses come from <see cref="PressHook"/>
+/// game, the pointer through the ads first (<see cref="PointerDelivery"/>). Every press counts, even one released before the frame ends: button presses and pointer movements come from <see cref="PressHook"/>
 /// in the order they happened, key presses from raylib's queue of pressed keys. Without the hook the buttons'
-/// per-frame state is read, which misses a press released within one frame.
+/// per-frame state and the pointer's place at the end of the frame are read, which misses a press released
+/// within one frame and the way the pointer went between two frames.
 /// </summary>
 internal sealed class InputPump
 {
@@ -34,7 +35,7 @@ internal sealed class InputPump
 
     public InputPump(bool hooked) => this.hooked = hooked;
 
-    /// <summary>This frame's pointer events, in order (presses, releases and a final move).</summary>
+    /// <summary>This frame's pointer events, in order (presses, releases and moves, ending where the pointer is).</summary>
     public IReadOnlyList<PointerEvent> Pointer => pointer;
 
     /// <summary>This frame's key presses, key repeats included, in order.</summary>
@@ -58,6 +59,7 @@ internal sealed class InputPump
             if (IsMouseButtonReleased(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Up, GetMousePosition()));
         }
         var position = GetMousePosition();
+        if (pointer.Count > 0 && pointer[^1].Kind == PointerEventKind.Move) last = pointer[^1].Position;
         if (position != last) pointer.Add(new PointerEvent(PointerEventKind.Move, position));
         last = position;
 

@@ -97,6 +97,7 @@ public sealed class DemoPlayer : IAutoPlayer
                 DemoAction.Drag => Drag(step),
                 DemoAction.Answer => Answer(step),
                 DemoAction.MatchPairs => new PairMatching(this, step).Play(),
+                DemoAction.Trace => new StrokeTracing(this, step).Play(),
                 DemoAction.Shot => Shot(step),
                 DemoAction.AnswerCheck => AnswerCheck(step),
                 _ => throw new InvalidOperationException($"No such demo step: {step.Action}"),
@@ -242,6 +243,9 @@ public sealed class DemoPlayer : IAutoPlayer
     }
 
     internal GameContext Context => context;
+
+    /// <summary>This frame's pointer events, for steps that move the pointer themselves.</summary>
+    internal List<PointerEvent> Events => events;
 
     private static bool IsWithin(SceneObject obj, SceneObject ancestor)
     {

@@ -4,9 +4,10 @@ namespace LittleScholar.Game.Shell;
 
 /// <summary>
 /// A grown-up's reset: the child starts again from the first section, the story plays in full, the level
-/// menu's stars are gone, the letters and numerals met close again and newly opened sections are celebrated again.
-/// With children, it is the playing child's fresh start: every key of that child goes (whatever behaviour wrote
-/// it, its history included), the household's settings and the other children stay.
+/// menu's stars are gone, the letters and numerals met close again, newly opened sections are celebrated again
+/// and every glyph is to be written afresh from the wide guide. With children, it is the playing child's fresh
+/// start: every key of that child goes (whatever behaviour wrote it, its history included), the household's
+/// settings and the other children stay.
 /// </summary>
 public static class ProgressReset
 {
@@ -19,6 +20,7 @@ public static class ProgressReset
         Clear(preferences, PreferenceKeys.CelebratedSections);
         foreach (var key in PreferenceKeys.MetCardKeys)
             if (preferences.GetInt(key) != 0) preferences.SetInt(key, 0);
+        LittleScholar.Game.Tracing.TracingRecords.Clear(preferences);
     }
 
     /// <summary>Empties a key of our own; one that holds nothing yet is not written.</summary>

@@ -28,6 +28,8 @@ public static class MainSceneBuilder
         // Before the menu's objects, so that while it shows it takes its keys before the menu's keyboard handling.
         var grownUp = GrownUpCheckPanel.Build(scene, art, speaker);
         var canvas = UiKit.Canvas(scene, "MenuCanvas");
+        // Before the menu's objects too: on the writing page, Enter plays the hand before the menu's keys see it.
+        var desk = scene.Create("TracingDesk").AddComponent<LittleScholar.Game.Tracing.TracingDesk>();
         var root = scene.Create("Menu");
         var menu = root.AddComponent<MenuHandler>();
         root.AddComponent<FocusNavigator>();
@@ -46,6 +48,8 @@ public static class MainSceneBuilder
         menu.levelMenu = LevelMenuPanel.Build(kit, canvas, out var levelBack);
         var sections = SectionPanels.Build(kit, canvas);
         var practice = LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.Build(kit, canvas);
+        desk.books = Tracing.WriteBooksPanel.Build(kit, canvas, desk, out var booksBack);
+        desk.page = Tracing.TracingPageBuilder.Build(canvas, art.BackArrow, out var writeBack);
 
         var corners = UiKit.Group(canvas, "CornerBar");
         var exitBtn = MenuWidgets.CornerButton(corners, "ExitButton", art.Door, UiKit.TopRight, Theme.Coral);
@@ -82,6 +86,8 @@ public static class MainSceneBuilder
             (menu.aboutMenu, aboutClose),
             (menu.instructionMenu, instructionsClose),
         };
+        steps.Add((desk.page.GameObject, writeBack));
+        steps.Add((desk.books, booksBack));
         steps.AddRange(sections);
         steps.Add(practice);
         steps.Add((menu.levelMenu, levelBack));

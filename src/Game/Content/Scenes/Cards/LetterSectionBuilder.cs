@@ -151,6 +151,9 @@ public static class LetterSectionBuilder
     {
         var display = UiKit.Card(parent, "Letter " + (k + 1), place.Anchor, layout.Display, Color.White, place.Offset);
         UiKit.Label(display, "Text", card.Display, layout.DisplayFont, UiKit.Center, layout.Display - new Vector2(40, 20), color: CardColors.For(k), bold: true).Wrap = false;
+        // Beside the display where the grid leaves room; under it where the stage is a row over the grid.
+        if (layout.GridBelow) Tracing.PencilButton.UnderBottomRight(display, card.Display.Split(' '));
+        else Tracing.PencilButton.AtTopRight(display, card.Display.Split(' '));
         display.SetActive(false);
         return display;
     }

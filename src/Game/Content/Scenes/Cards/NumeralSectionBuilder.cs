@@ -91,6 +91,7 @@ public static class NumeralSectionBuilder
     {
         var display = UiKit.Card(parent, "Display " + n.Value, new Vector2(0.3f, StageY), DisplaySize, Color.White);
         UiKit.Label(display, "Text", n.Display, 420, UiKit.Center, DisplaySize - new Vector2(40, 40), color: CardColors.For(n.Value), bold: true);
+        Tracing.PencilButton.AtTopRight(display, n.Display);
         display.SetActive(false);
         return display;
     }
