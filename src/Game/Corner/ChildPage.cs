@@ -25,6 +25,11 @@ public sealed class ChildPage : Behaviour
     public SceneObject[] rightMarks = Array.Empty<SceneObject>();
     public SceneObject[] tracedMarks = Array.Empty<SceneObject>();
     public SceneObject[] wrongMarks = Array.Empty<SceneObject>();
+    /// <summary>The hourglass on the tiles the practice model would ask next: the weakest it holds, due for review.</summary>
+    public SceneObject[] dueMarks = Array.Empty<SceneObject>();
+
+    /// <summary>How many of the weakest items the page marks.</summary>
+    public const int DueMarked = 5;
     public RectTransform[] bars = Array.Empty<RectTransform>();
     public Label[] barMinutes = Array.Empty<Label>();
     public Label[] barDays = Array.Empty<Label>();
@@ -55,6 +60,14 @@ public sealed class ChildPage : Behaviour
     /// <summary>What the page's tiles show for <paramref name="history"/>, in tile order.</summary>
     public static TileLook[] Looks(LearningHistory history) =>
         PageItems.All.Select(t => TileLook.Of(history.CountsOf(t.Item))).ToArray();
+
+    /// <summary>
+    /// The items the practice model finds weakest for the child whose store is <paramref name="store"/>: at most
+    /// <see cref="DueMarked"/>, each with a predicted recall under the line at which practice asks it again.
+    /// </summary>
+    public static HashSet<string> DueItems(Engine.Platform.IPreferences store, double now) =>
+        MemoryBook.Decode(store.GetString(Practice.PracticeKeys.Memory)).Weakest(now, DueMarked)
+            .Where(c => c.Recall < MemoryPicker.DueRecall).Select(c => c.Item).ToHashSet(StringComparer.Ordinal);
 
     public void OnClickSave()
     {
@@ -122,6 +135,8 @@ public sealed class ChildPage : Behaviour
             tracedMarks[i].SetActive(look.Stage == TileStage.Traced);
             wrongMarks[i].SetActive(look.OftenWrong);
         }
+        var due = DueItems(store, Practice.PracticeMemory.Now(Context));
+        for (int i = 0; i < dueMarks.Length && i < PageItems.All.Count; i++) dueMarks[i].SetActive(due.Contains(PageItems.All[i].Item));
 
         var today = Today();
         var minutes = history.MinutesPerDay(today, bars.Length);

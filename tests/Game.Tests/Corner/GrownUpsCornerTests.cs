@@ -92,6 +92,23 @@ public sealed class GrownUpsCornerTests
         Assert.Equal(new TileLook(stage, oftenWrong), TileLook.Of(new ItemCounts(seen, right, wrong, 0, 0, traced)));
 
     [Fact]
+    public void The_page_marks_the_weakest_items_the_practice_model_would_ask_next()
+    {
+        var prefs = new Engine.Hosting.MemoryPreferences();
+        const double now = 100;
+        var book = new MemoryBook();
+        book.Record("en:A", LearningEvent.Seen, now - 0.1);   // just met: strong
+        book.Record("en:B", LearningEvent.Seen, now - 9);     // long unseen: weak
+        book.Record("en:C", LearningEvent.Seen, now - 4);     // fading
+        for (int day = 30; day > 0; day -= 3) book.Record("num:7", LearningEvent.Right, now - day);
+        prefs.Strings[LittleScholar.Game.Practice.PracticeKeys.Memory] = book.Encode();
+
+        var due = ChildPage.DueItems(prefs, now);
+
+        Assert.Equal(new[] { "en:B", "en:C" }, due.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void The_page_tints_and_marks_its_tiles_from_the_childs_history()
     {
         var game = new CornerGame();

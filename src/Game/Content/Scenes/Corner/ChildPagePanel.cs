@@ -68,6 +68,8 @@ public static class ChildPagePanel
         page.rightMarks = new SceneObject[n];
         page.tracedMarks = new SceneObject[n];
         page.wrongMarks = new SceneObject[n];
+        page.dueMarks = new SceneObject[n];
+        var hourglass = scene.Picture(Tables.PictureIds.Hourglass);
         var check = scene.Picture(CornerArt.Check);
         var pencil = scene.Picture(CornerArt.Pencil);
         float y = 200;
@@ -100,6 +102,7 @@ public static class ChildPagePanel
             page.rightMarks[i] = UiKit.Picture(obj, "Right", check, UiKit.BottomRight, new Vector2(24, 24), new Vector2(-11, -11)).SceneObject;
             page.tracedMarks[i] = UiKit.Picture(obj, "Traced", pencil, UiKit.BottomRight, new Vector2(26, 26), new Vector2(-12, -12)).SceneObject;
             page.wrongMarks[i] = UiKit.Label(obj, "OftenWrong", "!", 26, UiKit.TopLeft, new Vector2(16, 26), new Vector2(7, 11), color: Theme.Coral, bold: true).SceneObject;
+            page.dueMarks[i] = UiKit.Picture(obj, "Due", hourglass, UiKit.TopRight, new Vector2(24, 24), new Vector2(-11, 11)).SceneObject;
             column++;
         }
     }
