@@ -38,6 +38,7 @@ return args.FirstOrDefault() switch
     "check-odds" => CheckOdds.Run(args.Skip(1).ToArray()),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
+    "corner-screens" => CornerScreens.Run(args.ElementAtOrDefault(1) ?? "corner-screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3)),
     "screens" => Screens.Run(args.ElementAtOrDefault(1) ?? "screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3)),
     "feedback-screens" => FeedbackScreens.Run(args.ElementAtOrDefault(1) ?? "feedback-screens", args.Skip(2)),
     "ad-screenshots" => AdScreenshots.Run(args.ElementAtOrDefault(1) ?? "ad-screenshots"),

@@ -127,6 +127,7 @@ public static class DesktopGame
 
         // A fresh game on a store, at a scene: the one game of a plain run, or a round of the demo and then the
         // child's game that follows it. Each has its own ad network, so nothing of the demo's ads stays up.
+        var records = options.RecordsDirectory is { } recordsDirectory ? new FolderRecords(recordsDirectory) : null;
         GameContext StartGame(IPreferences store, string scene)
         {
             audio.StopAll();
@@ -139,6 +140,7 @@ public static class DesktopGame
                 Log = log,
                 Audio = audio,
                 Ads = new SimulatedAdNetwork(log, options.AdCreatives),
+                Records = records,
                 Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
             })
             {
@@ -205,6 +207,7 @@ public static class DesktopGame
                 }
             }
             input.Deliver(context, pointer, withKeys);
+            context.WindowFocused = IsWindowFocused();
             context.Frame(delta);
             audio.Update();
             frames++;
@@ -236,7 +239,7 @@ public static class DesktopGame
             bool exposed = PressHook.TakeExposed();
             bool focusChanged = IsWindowFocused() != focused;
             if (focusChanged) focused = !focused;
-            bool photograph = demo?.Player?.ShotWanted is not null;
+            bool photograph = demo?.Player?.ShotWanted is not null || records?.FrameWanted == true;
             bool look = drawn == 0 || last || photograph || context.Redraw.FrameWanted || shaking || shookLastFrame || adsChanged || exposed
                 || focusChanged || pictures.Uploads != uploadsDrawn || texts.Uploads != textUploadsDrawn;
             if (look)
@@ -262,6 +265,7 @@ public static class DesktopGame
                     // The back buffer holds the whole frame, drawn only where it changed: pictures of it are whole.
                     if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
                     if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
+                    if (records?.TakeFrameRequest() is { } frame) frame.Done(SaveScreenshot(frame.Path, log) ? Path.GetFullPath(frame.Path) : null);
                     presenter.Present(region, changed, GetRenderHeight());
                     if (reportInk && movesHeard.Oldest != 0)
                         log.Info($"ink frame: moves heard {movesHeard.Oldest} to {movesHeard.Newest}, presented {System.Diagnostics.Stopwatch.GetTimestamp()}, drawn {region.Area:F0} px");

@@ -30,6 +30,7 @@ internal sealed class InputPump
     private readonly bool hooked;
     private readonly List<PointerEvent> pointer = new();
     private readonly List<Key> keys = new();
+    private readonly System.Text.StringBuilder typed = new();
     private System.Numerics.Vector2 last;
 
     public InputPump(bool hooked) => this.hooked = hooked;
@@ -70,6 +71,9 @@ internal sealed class InputPump
         }
         foreach (var (raylib, engine) in Keys)
             if (IsKeyPressedRepeat(raylib)) keys.Add(engine);
+        typed.Clear();
+        for (int c = GetCharPressed(); c > 0; c = GetCharPressed())
+            if (c <= char.MaxValue && !char.IsControl((char)c)) typed.Append((char)c);
     }
 
     /// <summary>Hands <paramref name="events"/> (this frame's, or the demo's) and, when asked, this frame's keys to the game.</summary>
@@ -78,6 +82,7 @@ internal sealed class InputPump
         PointerDelivery.Deliver(context, events);
         if (!withKeys) return;
         foreach (var key in keys) context.Keys.Press(key);
+        foreach (char c in typed.ToString()) context.Keys.Type(c);
         context.Keys.ShiftHeld = IsKeyDown(RlKey.LeftShift) || IsKeyDown(RlKey.RightShift);
     }
 }

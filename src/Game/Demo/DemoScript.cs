@@ -13,8 +13,9 @@ namespace LittleScholar.Game.Demo;
 /// with its exit question and the grown-up check (closed unanswered); the level menu with a locked section; the
 /// English letters card by card and their quiz won; the English numerals' quiz lost to the countdown, tried again
 /// and won; the Bengali numerals and their quiz; a few Bengali letters; a letter of each tracing book written,
-/// with a scribble refused on the way; the whole My Body tour; every Find it
-/// question; the puzzle book; the settings. Progress on the demo's own store rises from 0 to 4 on the way. The
+/// with a scribble refused on the way; the whole My Body tour; every Find it question; the puzzle book; the
+/// settings; the grown-ups' corner (the check answered, a second child added, the first child's page). Progress
+/// on the demo's own store rises from 0 to 4 on the way. The
 /// <see cref="DemoAction.Shot"/> steps name the screens of the gallery.
 /// </summary>
 public static class DemoScript
@@ -64,7 +65,17 @@ public static class DemoScript
 
         Press("LevelMenu/BackButton"),
         Press("MainMenu/SettingsButton"), Shot("settings", settle: 1),
-        Press("Settings/CloseButton", then: 3),
+        Press("Settings/CloseButton", then: 1),
+        .. GrownUpsCorner(),
+    ];
+
+    /// <summary>The grown-ups' corner, through the check: a second child added, and the first child's page from this round's play.</summary>
+    private static IEnumerable<DemoStep> GrownUpsCorner() =>
+    [
+        Press("MainMenu/GrownUpsButton"), AnswerCheck(), Shot("grown-ups-corner", settle: 1),
+        Press("GrownUpsCorner/AddChildButton"), Shot("grown-ups-corner-two-children"),
+        Press("GrownUpsCorner/Child 1/PageButton"), Shot("child-page", settle: 1),
+        Press("ChildPage/CloseButton"), Press("GrownUpsCorner/CloseButton", then: 3),
     ];
 
     private static IEnumerable<DemoStep> Story() =>

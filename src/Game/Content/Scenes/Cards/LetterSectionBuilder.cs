@@ -113,6 +113,7 @@ public static class LetterSectionBuilder
             words.word4AudioSources[k] = Voice(voices, card.Word2.Voice);
 
             words.word[k] = Display(cardPanel, card, k, layout.DisplayPlace(count), layout);
+            words.word[k].AddComponent(new LittleScholar.Game.Learning.RecordOnShow { item = LittleScholar.Game.Learning.LearningItems.Letter(card.Letter) });
             (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, layout, layout.PicturePlace(count, -1), words.word3AudioSources[k]);
             (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, layout, layout.PicturePlace(count, +1), words.word4AudioSources[k]);
 

@@ -60,6 +60,7 @@ public static class NumeralSectionBuilder
             voice.Clip = scene.Sound(QuizQuestions.VoicePath(n.Voice));
             number.audioSource[card] = voice;
             number.number[card] = Display(cardPanel, n);
+            number.number[card].AddComponent(new LittleScholar.Game.Learning.RecordOnShow { item = LittleScholar.Game.Learning.LearningItems.Digit(n.Display, n.Value) });
             number.img[card] = Picture(cardPanel, n, voice);
 
             var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(ButtonSide, ButtonSide), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
