@@ -18,7 +18,11 @@ internal static partial class SoundServerLatency
     {
         // The sound server's client library reads the process's own environment, which .NET's copy does not reach.
         if (!OperatingSystem.IsLinux()) return;
-        _ = setenv(Variable, Milliseconds, overwrite: 0);
+        try { _ = setenv(Variable, Milliseconds, overwrite: 0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without setenv: the server's own buffering stands, and the music plays as before.
+        }
     }
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
