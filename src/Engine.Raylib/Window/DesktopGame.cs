@@ -242,7 +242,7 @@ public static class DesktopGame
                     // The back buffer holds the whole frame, drawn only where it changed: pictures of it are whole.
                     if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
                     if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
-                    presenter.Present(region, changed, GetRenderHeight());
+                    presenter.Present(region, changed, GetRenderWidth(), GetRenderHeight());
                     drawn++;
                     texts.Deferred = false;
                     if (drawn == 1 && reportStartup)
