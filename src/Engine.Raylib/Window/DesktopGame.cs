@@ -11,7 +11,7 @@ using static Raylib_cs.Raylib;
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
-/// Runs a game in a desktop window: <c>while (!WindowShouldClose()) { engine.Frame(dt); draw; }</c>.
+/// Runs a game in a desktop window: <c>while (!quit) { engine.Frame(dt); draw; }</c>, the window's own close a request to the game.
 /// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, the game runs 60 frames a second.
 /// A frame is drawn only when it would look different from the one on screen (see the engine's redraw
 /// tracker), and then only the pixels that differ (see <see cref="Damage"/> and <see cref="FramePresenter"/>);
@@ -163,7 +163,9 @@ public static class DesktopGame
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
-        while (!WindowShouldClose() && !device.QuitRequested)
+        // The window's own close (its title bar's button, Alt+F4) is a request the game answers (it asks a
+        // grown-up first), not an exit: raylib says so for one frame after the window manager asked.
+        while (!device.QuitRequested)
         {
             double delta = pacer.BeginFrame();
             frameReport?.BeginFrame();
@@ -186,6 +188,7 @@ public static class DesktopGame
                     uploadsDrawn = -1; // a new game: draw its first frame whatever it holds
                 }
             }
+            if (WindowShouldClose()) context.CloseRequest.Request();
             input.Deliver(context, pointer, withKeys);
             context.Frame(delta);
             audio.Update();

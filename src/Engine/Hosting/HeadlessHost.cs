@@ -119,6 +119,13 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Asks for the window's close, as its title bar's close button does, and steps one frame.</summary>
+    public void RequestClose()
+    {
+        Context.CloseRequest.Request();
+        Step();
+    }
+
     /// <summary>Presses <paramref name="keys"/> one after another within one frame (fast typing), then steps it.</summary>
     public void TypeKeys(params Key[] keys)
     {
