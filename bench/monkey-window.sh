@@ -1,15 +1,16 @@
 #!/usr/bin/env bash
 # Random input into the real game window under a virtual display, as a child mashing a touch screen and a
-# keyboard: clicks, holds and drags anywhere, random keys (F11 among them), and the window grown, shrunk and
-# stormed with sizes on a screen larger than it. Counts what only a grown-up should reach:
+# keyboard: clicks, holds and drags anywhere, random keys (F11 among them), the window grown, shrunk and
+# stormed with sizes on a screen larger than it, and the window's own close asked for as a window manager asks
+# (bench/window-close.py, with python3). Counts what only a grown-up should reach:
 # the game quitting by itself, an outside address handed to the desktop's opener, and progress lowered on
 # disk. Every count must stay 0.
 #
 #   bench/monkey-window.sh [seconds=1800] [seed=1]
 #
 # Needs xvfb, xdotool and a built game (dotnet build -c Release src/App; LITTLE_SCHOLAR_GAME names another
-# build, e.g. a copy that a rebuild cannot change under a long run, with LITTLE_SCHOLAR_ASSETS=assets). The game's opener is replaced by a
-# stand-in on PATH that only writes the address down.
+# build, e.g. a copy that a rebuild cannot change under a long run, with LITTLE_SCHOLAR_ASSETS=assets). The
+# game's opener is replaced by a stand-in on PATH that only writes the address down.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 seconds=${1:-1800}
@@ -19,7 +20,10 @@ game=${LITTLE_SCHOLAR_GAME:-src/App/bin/Release/net10.0/LittleScholar}
 command -v xdotool >/dev/null && command -v Xvfb >/dev/null || { echo "needs xdotool and Xvfb (apt-get install xdotool xvfb)"; exit 2; }
 
 work=$(mktemp -d)
-display=:$((90 + RANDOM % 50))
+# A display number no other X server holds.
+n=$((90 + RANDOM % 50))
+while [ -e /tmp/.X$n-lock ] || [ -e /tmp/.X11-unix/X$n ]; do n=$((n + 1)); done
+display=:$n
 Xvfb "$display" -screen 0 1920x1080x24 >/dev/null 2>&1 &
 xvfb=$!
 export DISPLAY=$display
@@ -28,7 +32,8 @@ printf '#!/bin/sh\necho "$@" >> %s/opened\n' "$work" > "$work/bin/xdg-open"
 chmod +x "$work/bin/xdg-open"
 export PATH="$work/bin:$PATH"
 
-quits=0 opened=0 resets=0 clicks=0 keys=0 resizes=0 starts=0 game_pid= window=
+quits=0 opened=0 resets=0 clicks=0 keys=0 resizes=0 closes=0 starts=0 game_pid= window=
+can_close=$(command -v python3 >/dev/null && echo 1 || echo 0)
 keys_list=(Tab Return space Escape Left Right Up Down BackSpace 0 1 2 3 4 5 6 7 8 9 shift+Tab F11)
 
 start_game() {
@@ -82,8 +87,9 @@ while ((SECONDS < end)); do
     x=$((X + RANDOM % WIDTH)) y=$((Y + RANDOM % HEIGHT))
     case $((RANDOM % 40)) in
       0) resize_window; measure_window ;;
+      1) if ((can_close)) && [ -n "$window" ]; then python3 bench/window-close.py "$window" 2>/dev/null; closes=$((closes + 1)); fi ;;
       # Each press is held for a frame or more: a press let go within one frame is not read by the window yet.
-      [1-9]|1[0-9]) xdotool mousemove $x $y mousedown 1 sleep 0.05 mouseup 1 2>/dev/null; clicks=$((clicks + 1)) ;;
+      [2-9]|1[0-9]) xdotool mousemove $x $y mousedown 1 sleep 0.05 mouseup 1 2>/dev/null; clicks=$((clicks + 1)) ;;
       2[0-3]) xdotool mousemove $x $y mousedown 1 sleep 0.$((RANDOM % 9 + 1)) mousemove $((X + (x - X + RANDOM % 200) % WIDTH)) $((Y + (y - Y + RANDOM % 200) % HEIGHT)) mouseup 1 2>/dev/null
          clicks=$((clicks + 1)) ;;
       *) key=${keys_list[RANDOM % ${#keys_list[@]}]}
@@ -104,7 +110,7 @@ while ((SECONDS < end)); do
     start_game
   fi
 done
-echo "monkey-window: $seconds s of random input into the real window: $clicks presses, $keys keys, $resizes resizes, $starts game starts;" \
+echo "monkey-window: $seconds s of random input into the real window: $clicks presses, $keys keys, $resizes resizes, $closes close requests, $starts game starts;" \
      "guarded actions: $quits quits, $opened addresses opened, $resets progress resets"
 grep -ciE "error|unhandled" "$work/game.log" | xargs -I{} echo "monkey-window: {} error lines in the game's log"
 ((quits + opened + resets == 0))
