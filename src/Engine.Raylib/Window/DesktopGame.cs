@@ -34,6 +34,9 @@ public static class DesktopGame
     /// <summary>Set to 1, the game says how smoothly each scene ran (see <see cref="FrameReport"/>).</summary>
     public const string FrameReportVariable = "LITTLE_SCHOLAR_REPORT_FRAMES";
 
+    /// <summary>When 1, every frame that heard a press or release logs them in order (checks of the press hook).</summary>
+    public const string PressReportVariable = "LITTLE_SCHOLAR_REPORT_PRESSES";
+
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
 
@@ -163,6 +166,7 @@ public static class DesktopGame
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
+        bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
         // The window's own close (its title bar's button, Alt+F4) is a request the game answers (it asks a
         // grown-up first), not an exit: raylib says so for one frame after the window manager asked.
         while (!device.QuitRequested)
@@ -171,6 +175,7 @@ public static class DesktopGame
             frameReport?.BeginFrame();
             long drawnBefore = drawn;
             input.Read();
+            if (reportPresses) ReportPresses(log, frames + 1, input.Pointer);
             if (input.KeyPresses.Contains(Engine.Input.Key.F11)) ToggleBorderlessWindowed();
             var screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
             context.Screen = screen;
@@ -291,6 +296,13 @@ public static class DesktopGame
     }
 
     /// <summary>Saves the frame drawn so far as a PNG; false (with one error line) when it could not be written.</summary>
+    private static void ReportPresses(ILog log, long frame, IReadOnlyList<Engine.Input.PointerEvent> pointer)
+    {
+        var kinds = pointer.Where(e => e.Kind != Engine.Input.PointerEventKind.Move).Select(e => e.Kind == Engine.Input.PointerEventKind.Down ? "press" : "release");
+        string heard = string.Join(", ", kinds);
+        if (heard.Length > 0) log.Info($"Pointer heard in frame {frame}: {heard}");
+    }
+
     internal static bool SaveScreenshot(string path, ILog log)
     {
         Rlgl.DrawRenderBatchActive();

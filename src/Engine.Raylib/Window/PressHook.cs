@@ -10,8 +10,9 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// callback in front of raylib's own. raylib itself keeps only whether the button is down at the end of each
 /// poll, so a quick tap whose press and release arrive between two frames would otherwise be lost. The hook
 /// also hears the window being uncovered (it must be drawn again then, even when nothing changed).
-/// Where the window library's functions cannot be found (a stripped or foreign build), <see cref="Install"/>
-/// returns false and the caller reads raylib's per-frame state instead.
+/// On Windows the window library's functions are not exported, and the window's procedure is subclassed
+/// instead (<see cref="WindowsPressHook"/>). Where neither can be done (macOS, a stripped or foreign build),
+/// <see cref="Install"/> returns false and the caller reads raylib's per-frame state instead.
 /// </summary>
 internal static unsafe class PressHook
 {
@@ -32,7 +33,11 @@ internal static unsafe class PressHook
     private static readonly Lazy<Dictionary<string, nint>?> Functions = new(FindFunctions, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Starts finding the window library's functions on another thread.</summary>
-    public static void FindInBackground() => new Thread(() => _ = Functions.Value) { IsBackground = true, Name = "press hook finder" }.Start();
+    public static void FindInBackground()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        new Thread(() => _ = Functions.Value) { IsBackground = true, Name = "press hook finder" }.Start();
+    }
 
     private static Dictionary<string, nint>? FindFunctions()
     {
@@ -48,6 +53,14 @@ internal static unsafe class PressHook
         nint window = (nint)GetWindowHandle();
         if (window == 0) return false;
         if (window == hookedWindow) return true;
+        if (OperatingSystem.IsWindows())
+        {
+            if (!WindowsPressHook.Install(window, kind => Heard.Add(new PointerEvent(kind, GetMousePosition())), () => exposed = true)) return false;
+            hookedWindow = window;
+            Heard.Clear();
+            return true;
+        }
+        if (!OperatingSystem.IsLinux()) return false;
         var found = Functions.Value;
         if (found is null) return false;
         var setMouseButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found["glfwSetMouseButtonCallback"];
