@@ -181,9 +181,11 @@ public static class DesktopGame
             context.Screen = screen;
             IReadOnlyList<Engine.Input.PointerEvent> pointer = input.Pointer;
             bool withKeys = true;
+            bool closeAsked = WindowShouldClose();
             if (demo is not null)
             {
-                pointer = demo.BeforeFrame(input.Pointer, input.AnyKeyDown, out withKeys);
+                // A close asked for ends the demo as a key does; the child's game then asks a grown-up.
+                pointer = demo.BeforeFrame(input.Pointer, input.AnyKeyDown || closeAsked, out withKeys);
                 if (demo.GalleryDone) break;
                 if (demo.Context != context)
                 {
@@ -193,7 +195,7 @@ public static class DesktopGame
                     uploadsDrawn = -1; // a new game: draw its first frame whatever it holds
                 }
             }
-            if (WindowShouldClose()) context.CloseRequest.Request();
+            if (closeAsked) context.CloseRequest.Request();
             input.Deliver(context, pointer, withKeys);
             context.Frame(delta);
             audio.Update();
