@@ -27,6 +27,12 @@ internal static class FeedbackScreens
     private static readonly Shot[] Shots =
     [
         new("level-menu", 1, SectionContent.Alphabet, (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
+        // Every section won: the stars on every tile colour, the yellow Puzzles tile too.
+        new("level-menu-all-won", 3, string.Join(",", SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit, SectionContent.BangleNumber,
+            SectionContent.HumanBody, SectionContent.Puzzle, SectionContent.Search), (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
+        new("level-menu-every-section-open", 0, "", (h, m) => { h.Context.Preferences.SetInt("Open_Every_Section", 1); m.OnClickPLay(); h.Advance(0.5); }),
+        new("letter-cards-met-before", 0, "", (h, m) => { h.Context.Preferences.SetInt("Met_English_Letters", 12); OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); }),
+        new("story-missed-tap", 0, "", (h, _) => { UntilDoorPrompt(h); h.Advance(1); h.Click(new System.Numerics.Vector2(h.Context.Screen.Width * 0.12f, h.Context.Screen.Height * 0.6f)); h.Advance(0.22); }),
         new("locked-tile", 1, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.BangleNumber)); h.Advance(0.2); }),
         new("locked-tile-bengali", 0, "", (h, m) => { m.OnClickPLay(); h.Step(); h.Click(Tile(m, SectionContent.Bornomala)); h.Advance(0.2); }),
         new("letter-card-locked-press", 0, "", (h, m) => { OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); h.Click(CardButton(m.alphabet!, "Card 6")); h.Advance(0.1); }),
@@ -34,6 +40,18 @@ internal static class FeedbackScreens
         new("numeral-card-locked-press", 1, "", (h, m) => { OpenSection(h, m, SectionContent.Digit); h.Advance(1.5); h.Click(CardButton(m.digit!, "Numeral 6")); h.Advance(0.1); }),
         new("quiz-page", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); }),
         new("quiz-wrong-pick", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); h.Click(Choice(m.alphabet!, right: false)); h.Advance(0.1); }),
+        new("quiz-two-misses", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); Miss(h, Choice(m.alphabet!, right: false), 2); h.Advance(0.35); }),
+        new("quiz-three-misses", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); Miss(h, Choice(m.alphabet!, right: false), 3); h.Advance(0.35); }),
+        new("find-it-wrong-pick", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: false)); h.Advance(0.1); }),
+        new("find-it-three-misses", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); Miss(h, FindChoice(m, right: false), 3); h.Advance(0.35); }),
+        new("find-it-answered", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(0.35); }),
+        new("find-it-answered-late", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Search); h.Advance(1); h.Click(FindChoice(m, right: true)); h.Advance(1.3); }),
+        new("quiz-announced", 0, "", (h, m) => { OpenSection(h, m, SectionContent.Alphabet); LastCard(m.alphabet!); h.Advance(7.5); }),
+        new("my-body-part-named", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilNamed(h, m, "Tummy"); h.Advance(1.2); }),
+        new("my-body-question", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); }),
+        new("my-body-wrong-tap", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); TapPart(h, m, "Left hand"); h.Advance(0.15); }),
+        new("my-body-right-tap", 3, "", (h, m) => { OpenSection(h, m, SectionContent.HumanBody); UntilQuestions(h, m); h.Advance(1.5); TapPart(h, m, "Head"); h.Advance(0.3); }),
+        new("puzzle-page-done", 3, "", (h, m) => { OpenSection(h, m, SectionContent.Puzzle); FinishMemory(h, m); h.Advance(0.45); }),
         new("quiz-right-pick", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); h.Advance(1); h.Click(Choice(m.alphabet!, right: true)); h.Advance(0.25); }),
         new("quiz-won", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); WinQuiz(h, m.alphabet!); h.Advance(1.2); }),
         new("quiz-out-of-time", 0, "", (h, m) => { OpenQuiz(h, m, SectionContent.Alphabet); OutOfTime(h, m.alphabet!); h.Advance(1); }),
@@ -63,11 +81,14 @@ internal static class FeedbackScreens
         var prefs = new MemoryPreferences();
         prefs.Ints[PreferenceKeys.UnlockedLevel] = shot.Progress;
         if (shot.Won.Length > 0) prefs.Strings["Won_Game_Books"] = shot.Won;
+        // With every section won, every opening was celebrated long ago: the tiles show at rest.
+        if (shot.Progress >= 3 && shot.Won.Split(',').Length == 7) prefs.Strings[PreferenceKeys.CelebratedSections] = shot.Won;
         var host = new HeadlessHost(prefs, screen: new ScreenInfo(w, h)) { FailOnError = false };
         GameScenes.Register(host.Context.Scenes);
-        host.Start(SceneNames.MainScene);
+        bool story = shot.Name.StartsWith("story-", StringComparison.Ordinal);
+        host.Start(story ? SceneNames.CutScene : SceneNames.MainScene);
         host.Step();
-        menu = host.Context.FindActive<MenuHandler>()!;
+        menu = story ? null! : host.Context.FindActive<MenuHandler>()!;
         return host;
     }
 
@@ -127,6 +148,76 @@ internal static class FeedbackScreens
             if (isRight == right) return obj.GetComponent<Button>()!;
         }
         throw new InvalidOperationException("no such choice on " + page.Name);
+    }
+
+    /// <summary>Plays the story (its opening's button pressed) until the school gate asks for the door.</summary>
+    private static void UntilDoorPrompt(HeadlessHost host)
+    {
+        SceneObject? Find(string root, string child) => host.Scene.Roots.FirstOrDefault(r => r.Name == root)?.FindChild(child);
+        for (int frames = 0; frames < 60 * 120; frames++)
+        {
+            if (Find("Opening", "LetsGo") is { ActiveInHierarchy: true } go) host.Click(go.GetComponent<Button>()!);
+            if (Find("SchoolGate", "Prompt") is { ActiveInHierarchy: true }) return;
+            host.Step();
+        }
+    }
+
+    /// <summary>Runs the alphabet's last card, whose sequence ends in the hand-over.</summary>
+    private static void LastCard(SceneObject panel) => LetterSectionBuilder.CardHandlers(panel.FindChild("Cards")!.GetComponent<Words>()!)[25]();
+
+    /// <summary>Lets the English body page play its tour to the questions (or to its end, where there are none).</summary>
+    private static void UntilQuestions(HeadlessHost host, MenuHandler menu)
+    {
+        var page = menu.humanbody!.FindChild("Body English")!;
+        var questions = page.FindChild("Questions");
+        for (int frames = 0; frames < 60 * 60 && page.ActiveSelf && !(questions?.ActiveSelf ?? false); frames++) host.Step();
+    }
+
+    /// <summary>Lets the English body page's tour run until it names <paramref name="part"/> (it grows to twice its size).</summary>
+    private static void UntilNamed(HeadlessHost host, MenuHandler menu, string part)
+    {
+        var named = menu.humanbody!.FindChild("Body English")!.FindChild(part)!;
+        for (int frames = 0; frames < 60 * 60 && named.Transform.LocalScale.X < 1.9f; frames++) host.Step();
+    }
+
+    private static void TapPart(HeadlessHost host, MenuHandler menu, string part) =>
+        host.Click(host.ScreenPointOf(menu.humanbody!.FindChild("Body English")!.FindChild(part)!));
+
+    /// <summary>Finds every pair of the first memory page by its dealt faces.</summary>
+    private static void FinishMemory(HeadlessHost host, MenuHandler menu)
+    {
+        var memory = menu.puzzle!.FindChild("Memory 1")!.GetComponent<LittleScholar.Game.Puzzles.PuzzleController>()!;
+        var faces = memory.gamePuzzle.Select(f => f.Name).ToList();
+        var done = new HashSet<int>();
+        for (int a = 0; a < faces.Count; a++)
+        {
+            if (done.Contains(a)) continue;
+            int b = faces.FindIndex(a + 1, f => f == faces[a]);
+            if (b < 0) continue;
+            done.Add(a);
+            done.Add(b);
+            host.Click(memory.btns[a]);
+            host.Click(memory.btns[b]);
+            host.Advance(2.1);
+        }
+    }
+
+    /// <summary>Presses a wrong choice <paramref name="times"/> times, a child's pace apart.</summary>
+    private static void Miss(HeadlessHost host, Button wrong, int times)
+    {
+        for (int n = 0; n < times; n++)
+        {
+            if (n > 0) host.Advance(0.9);
+            host.Click(wrong);
+        }
+    }
+
+    /// <summary>A choice on the first "Find it" page: the right one or a wrong one.</summary>
+    private static Button FindChoice(MenuHandler menu, bool right)
+    {
+        var q = LittleScholar.Game.Content.Scenes.FindIt.FindItQuestions.All[0];
+        int c = right ? q.Right : (q.Right + 1) % q.Choices.Count;
+        return menu.search!.FindChild("Page 1")!.FindChild("Choice " + (c + 1))!.GetComponent<Button>()!;
     }
 
     private static IEnumerable<QuizQuestion> AllQuestions() =>

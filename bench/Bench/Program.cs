@@ -14,6 +14,8 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- idle-game SCENE [moving|changing] [frames N screenshot FILE]   the game opening on SCENE
 // dotnet run -c Release --project bench/Bench -- feedback-screens [folder] [WxH]  pictures of the game answering presses: stars, locks, quiz picks (needs a display)
 // dotnet run -c Release --project bench/Bench -- monkey [frames] [seed]           random input over the headless game: guarded actions must stay 0
+// dotnet run -c Release --project bench/Bench -- practice [children] [days]       simulated children: items mastered under fixed, random and the memory model's picks
+// dotnet run -c Release --project bench/Bench -- check-odds [answers] [seed]      random pad taps and keys against the grown-up check, its lock lifted
 return args.FirstOrDefault() switch
 {
     "startup" => StartupBenchmark.Run(),
@@ -27,6 +29,8 @@ return args.FirstOrDefault() switch
     "idle-game" => IdleGameWindow.Run(args.ElementAtOrDefault(1) ?? "MainScene", args.Contains("moving") ? "moving" : args.Contains("changing") ? "changing" : "",
         args.Contains("mute"), OptionAfter(args, "frames") is { } n ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : null, OptionAfter(args, "screenshot")),
     "monkey" => MonkeyRun.Run(args.Skip(1).ToArray()),
+    "practice" => PracticeSimulation.Run(args.Skip(1).ToArray()),
+    "check-odds" => CheckOdds.Run(args.Skip(1).ToArray()),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
     "screens" => Screens.Run(args.ElementAtOrDefault(1) ?? "screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3)),

@@ -31,7 +31,48 @@ internal static class Screens
         ("about", (h, m) => h.Click(Button(m.mainMenu!, "AboutButton"))),
         ("settings", (h, m) => h.Click(Button(m.mainMenu!, "SettingsButton"))),
         ("exit", (_, m) => m.OnClickExit()),
+        ("practice", (h, m) => { h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1); m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Advance(1); }),
+        ("practice-win", (h, m) =>
+        {
+            h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1);
+            m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Step();
+            var round = h.Context.FindActive<LittleScholar.Game.Practice.PracticeRound>()!;
+            while (round.Current >= 0) { h.Click(round.rightChoices[round.Current]); h.Advance(2); }
+            h.Advance(2);
+        }),
+        ("practice-streak-on-tile", (h, m) =>
+        {
+            h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1);
+            m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Step();
+            var round = h.Context.FindActive<LittleScholar.Game.Practice.PracticeRound>()!;
+            h.Click(round.rightChoices[round.Current]); h.Advance(2);
+            h.Click(Button(m.levelMenu!.Scene.Roots.First(r => r.FindChild(LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName) is not null).FindChild(LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName)!, "BackButton"));
+            h.Advance(1);
+        }),
+        ("grown-up-check", (h, m) => AskGrownUp(h, m, asks: 1)),
+        ("grown-up-check-next", (h, m) => AskGrownUp(h, m, asks: 2)),
+        ("grown-up-check-longest", (h, m) =>
+        {
+            var c = AskGrownUp(h, m, asks: 1);
+            c.questionText!.Text = Enumerable.Range(0, GrownUpQuestion.Count).Select(i => GrownUpQuestion.At(i).Text).MaxBy(t => t.Length)!;
+            foreach (var d in "12345") c.Type(d - '0');
+        }),
+        ("grown-up-check-locked", (h, m) => { var c = AskGrownUp(h, m, asks: 1); c.Type(1); c.Submit(); }),
     ];
+
+    /// <summary>The exit's grown-up check, asked <paramref name="asks"/> times (each ask a new question).</summary>
+    private static GrownUpCheck AskGrownUp(HeadlessHost h, MenuHandler m, int asks)
+    {
+        m.OnClickExit();
+        h.Step();
+        var check = h.Context.FindActive<GrownUpCheck>()!;
+        for (int i = 0; i < asks; i++)
+        {
+            check.Close();
+            h.Click(Button(m.exitMenu!, "YesButton"));
+        }
+        return check;
+    }
 
     private static readonly string[] Sections = [SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit,
         SectionContent.BangleNumber, SectionContent.HumanBody, SectionContent.Puzzle, SectionContent.Search];
@@ -91,16 +132,40 @@ internal static class Screens
                 at = moment;
                 Shoot(story, $"story-{moment:00.0}s");
             }
+            ShootClassroom(Host(w, h, skip: true), Shoot);
         }
         Console.WriteLine($"screens written to {Path.GetFullPath(folder)}");
         return 0;
     }
 
-    /// <summary>The last three cards of a letter set (the Bengali set ends in its three lone marks).</summary>
+    /// <summary>
+    /// The story's last part, the classroom, shown straight away: the teacher's first line, then the end with
+    /// the start button up.
+    /// </summary>
+    private static void ShootClassroom(HeadlessHost story, Action<HeadlessHost, string> shoot)
+    {
+        story.Start(SceneNames.CutScene);
+        story.Step();
+        foreach (var root in story.Scene.Roots.Where(r => r.Name is "Opening" or "Street" or "SchoolGate")) root.SetActive(false);
+        var classroom = story.Scene.Roots.First(r => r.Name == "Classroom");
+        classroom.SetActive(true);
+        story.Advance(1.5);
+        shoot(story, "story-classroom-teacher");
+        var start = classroom.FindChild("StartButton")!;
+        for (int i = 0; i < 100 && !start.ActiveInHierarchy; i++) story.Advance(1);
+        story.Advance(0.5);
+        shoot(story, "story-classroom-end");
+    }
+
+    /// <summary>
+    /// The last three cards of a letter set (the Bengali set ends in its three lone marks), and in the English
+    /// set the cards with the widest letters and words (I: Ice cream, M m, W w: Watermelon).
+    /// </summary>
     private static void ShootLastCards(HeadlessHost host, Words words, string section, Action<HeadlessHost, string> shoot)
     {
         var handlers = LetterSectionBuilder.CardHandlers(words).Take(words.buttons.Length).ToList();
-        for (int k = handlers.Count - 3; k < handlers.Count; k++)
+        int[] widest = handlers.Count == 26 ? [8, 12, 22] : [];
+        foreach (int k in widest.Concat(Enumerable.Range(handlers.Count - 3, 3)))
         {
             handlers[k]();
             host.Advance(4);

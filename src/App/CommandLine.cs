@@ -1,11 +1,13 @@
 using System.Globalization;
 using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Platform.Voices;
 using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.Raylib.Window;
 using LittleScholar.Game.Ads;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Demo;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.App;
 
@@ -31,6 +33,7 @@ public static class CommandLine
         line.Value("--frames", "N", "Quit after N frames (for checks).");
         line.Value("--screenshot", "FILE", "Save the picture of the last frame to FILE (PNG) before quitting.");
         line.Flag("--no-ads", "Turn ads off for good (stored like the settings switch, which can turn them back on).");
+        line.Value("--language", "LANG", "The language of the game's own words and voice: en (English) or bn (Bengali); stored like the grown-ups' setting.");
         line.Flag("--demo", "Play the whole game by itself, over and over, on a progress of its own; a key or a press hands it to the child at the main menu.");
         line.Value("--gallery", "DIR", "Play the demo once and save a picture of every screen in DIR, then quit.");
         line.Flag("--reset-progress", "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept.");
@@ -57,7 +60,7 @@ public static class CommandLine
         {
             if (!TryParseSize(sizeText, out int w, out int h))
             {
-                error.WriteLine($"little-scholar: --size must look like 1280x720 (width and height from 320 to 16384), not '{sizeText}'.");
+                error.WriteLine($"little-scholar: --size must look like 1280x720, from 320x240 up to 16384x16384 pixels (a size below 800x600 is grown to 800x600), not '{sizeText}'.");
                 return ExitUsage;
             }
             options = options with { Width = w, Height = h };
@@ -78,21 +81,26 @@ public static class CommandLine
                 error.WriteLine("little-scholar: --screenshot needs --frames N (the frame to save).");
                 return ExitUsage;
             }
-            if (ScreenshotTarget.UsageProblem(shot) is { } usage)
-            {
-                error.WriteLine("little-scholar: " + usage);
-                return ExitUsage;
-            }
-            if (ScreenshotTarget.WriteProblem(shot) is { } unwritable)
-            {
-                error.WriteLine("little-scholar: " + unwritable);
-                return ExitCannotSave;
-            }
+            if (TargetProblem(ScreenshotTarget.UsageProblem(shot), () => ScreenshotTarget.WriteProblem(shot), error) is int code) return code;
+        }
+        if (line.ValueOf("--gallery") is { } gallery
+            && TargetProblem(GalleryTarget.UsageProblem(gallery), () => GalleryTarget.WriteProblem(gallery), error) is int galleryCode)
+            return galleryCode;
+        if (line.ValueOf("--data-dir") is { } dataDir && string.IsNullOrWhiteSpace(dataDir))
+        {
+            error.WriteLine("little-scholar: --data-dir needs a folder, not an empty value (leave the option out to use the user's data folder).");
+            return ExitUsage;
         }
 
+        string? language = line.ValueOf("--language");
+        if (language is not null && !Languages.All.Contains(language))
+        {
+            error.WriteLine($"little-scholar: --language must be {string.Join(" or ", Languages.All)}, not '{language}'.");
+            return ExitUsage;
+        }
         bool adsOffByCommand = line.Has("--no-ads");
         if (line.Has("--demo") || line.ValueOf("--gallery") is not null)
-            options = options with { Demo = DemoOptionsFor(line.ValueOf("--gallery"), adsOffByCommand) };
+            options = options with { Demo = DemoOptionsFor(line.ValueOf("--gallery"), adsOffByCommand, language) };
 
         var log = new ConsoleLog(error);
         var directory = DataDirectory.Resolve(line.ValueOf("--data-dir"), Environment.GetEnvironmentVariable);
@@ -105,6 +113,12 @@ public static class CommandLine
             return ExitDataFolderInUse;
         }
         if (adsOffByCommand) AdsSetting.Set(preferences, on: false);
+        if (language is not null) LanguageSetting.Set(preferences, language);
+        var packs = VoicePackFolder.Scan(Path.Combine(directory, VoicePackFolder.FolderName), Languages.All, log);
+        LanguageSetting.FollowSystemOnFirstStart(preferences, SystemLanguage.IsBengali(Environment.GetEnvironmentVariable));
+        var voices = new VoicePackChoice(packs);
+        VoicePackSetting.Apply(preferences, voices);
+        options = options with { Voices = voices };
         if (line.Has("--reset-progress"))
         {
             ProgressReset.Apply(preferences);
@@ -133,13 +147,33 @@ public static class CommandLine
     /// The demo's rounds start at the title like a launch and hand over at the main menu. Its store starts empty
     /// every round; it keeps ads off only when this command line says so, never from the child's own settings.
     /// </summary>
-    private static DemoOptions DemoOptionsFor(string? galleryDirectory, bool adsOff) => new()
+    private static DemoOptions DemoOptionsFor(string? galleryDirectory, bool adsOff, string? language) => new()
     {
         NewPlayer = () => new DemoPlayer(DemoScript.Round(), takeShots: galleryDirectory is not null),
         HandOverScene = SceneNames.MainScene,
-        PrepareStore = adsOff ? store => AdsSetting.Set(store, on: false) : null,
+        PrepareStore = store =>
+        {
+            if (adsOff) AdsSetting.Set(store, on: false);
+            if (language is not null) LanguageSetting.Set(store, language);
+        },
         GalleryDirectory = galleryDirectory,
     };
+
+    /// <summary>
+    /// A place asked to save into, checked before the window opens: a wrong value exits 2, a place that cannot be
+    /// written exits 5, each with its one line; null when it is fine.
+    /// </summary>
+    private static int? TargetProblem(string? usage, Func<string?> unwritable, TextWriter error)
+    {
+        if (usage is not null)
+        {
+            error.WriteLine("little-scholar: " + usage);
+            return ExitUsage;
+        }
+        if (unwritable() is not { } why) return null;
+        error.WriteLine("little-scholar: " + why);
+        return ExitCannotSave;
+    }
 
     public static bool TryParseSize(string text, out int width, out int height)
     {

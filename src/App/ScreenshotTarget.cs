@@ -20,17 +20,6 @@ public static class ScreenshotTarget
     public static string? WriteProblem(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full)!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, $".little-scholar-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return $"cannot save the screenshot to {full}: {e.Message}";
-        }
+        return WritableFolder.Problem(Path.GetDirectoryName(full)!) is { } why ? $"cannot save the screenshot to {full}: {why}" : null;
     }
 }

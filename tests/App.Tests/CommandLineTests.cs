@@ -23,10 +23,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--no-such-option")]
     [InlineData("--screenshot", "x.png")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir=")]
+    [InlineData("--data-dir", " ")]
     [InlineData("--size", "--mute")]
     [InlineData("--mute=yes")]
     [InlineData("--mute", "--mute")]
     [InlineData("play")]
+    [InlineData("--language", "fr")]
     public void An_invalid_value_gets_a_one_line_error_and_exit_code_2(params string[] args)
     {
         var output = new StringWriter();
@@ -43,7 +47,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, CommandLine.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--no-ads", "--demo", "--gallery", "--reset-progress" })
+        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--no-ads", "--language", "--demo", "--gallery", "--reset-progress" })
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
     }
 
@@ -74,5 +78,14 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, CommandLine.Run(new[] { "--reset-progress", $"--data-dir={dir}" }, new StringWriter(), new StringWriter()));
 
         Assert.True(AdsSetting.IsOff(new FilePreferences(dir, new RecordingLog())));
+    }
+
+    [Fact]
+    public void A_language_given_is_stored_for_the_household_and_a_progress_reset_keeps_it()
+    {
+        Assert.Equal(0, CommandLine.Run(new[] { "--language", "bn", "--reset-progress", "--data-dir", dir }, new StringWriter(), new StringWriter()));
+
+        using var after = new FilePreferences(dir, new RecordingLog());
+        Assert.Equal("bn", after.GetString(LittleScholar.Game.Texts.LanguageSetting.Key));
     }
 }

@@ -32,6 +32,14 @@ public sealed class StartUpTests : IDisposable
         ResetThatCannotSave,
         AnotherCopyRunning,
         SizeLargerThanTheDisplay,
+        ResetWithANullValueInThePreferences,
+        PreferencesThatAreANamedPipe,
+        LockThatCannotBeTaken,
+        EmptyDataDir,
+        EmptyDataDirWithEquals,
+        GalleryOntoAFile,
+        GalleryIntoAFolderThatCannotBeMade,
+        NoSoundDevice,
     }
 
     [SkippableTheory]
@@ -46,6 +54,14 @@ public sealed class StartUpTests : IDisposable
     [InlineData(Case.ResetThatCannotSave, 5, "could not reset the progress")]
     [InlineData(Case.AnotherCopyRunning, 6, "another copy of Little Scholar is already using")]
     [InlineData(Case.SizeLargerThanTheDisplay, 0, "instead of 4000x3000")]
+    [InlineData(Case.ResetWithANullValueInThePreferences, 0, "Strings.Won_Game_Books is null")]
+    [InlineData(Case.PreferencesThatAreANamedPipe, 0, "it is a named pipe, not a regular file")]
+    [InlineData(Case.LockThatCannotBeTaken, 5, "could not reset the progress")]
+    [InlineData(Case.EmptyDataDir, 2, "--data-dir needs a folder")]
+    [InlineData(Case.EmptyDataDirWithEquals, 2, "--data-dir needs a folder")]
+    [InlineData(Case.GalleryOntoAFile, 2, "is a file; name a folder")]
+    [InlineData(Case.GalleryIntoAFolderThatCannotBeMade, 5, "cannot save the gallery's pictures")]
+    [InlineData(Case.NoSoundDevice, 0, "No audio device could be opened; the game runs silent.")]
     public void A_bad_start_gets_one_clear_line_and_its_exit_code(Case startUp, int exitCode, string message)
     {
         var data = Path.Combine(dir, "data");
@@ -95,6 +111,46 @@ public sealed class StartUpTests : IDisposable
                 needsWindow = true;
                 args.AddRange(new[] { "--size", "4000x3000", "--screenshot", Path.Combine(dir, "big.png") });
                 break;
+            case Case.ResetWithANullValueInThePreferences:
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(data, FilePreferences.FileName), "{\"Ints\":{\"Unlocked_Level\":3},\"Strings\":{\"Sound\":\"off\",\"Won_Game_Books\":null}}");
+                args = new List<string> { "--reset-progress", "--data-dir", data };
+                break;
+            case Case.PreferencesThatAreANamedPipe:
+                Skip.IfNot(OperatingSystem.IsLinux(), "named pipes in folders are a Unix matter");
+                needsWindow = true;
+                Directory.CreateDirectory(data);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(data, FilePreferences.FileName))) mkfifo.WaitForExit();
+                break;
+            case Case.LockThatCannotBeTaken:
+                // A folder in place of the lock file: no copy can hold it, so none may write.
+                Directory.CreateDirectory(Path.Combine(data, "preferences.lock"));
+                args = new List<string> { "--reset-progress", "--data-dir", data };
+                break;
+            case Case.EmptyDataDir:
+                args = new List<string> { "--frames", "3", "--data-dir", "" };
+                break;
+            case Case.EmptyDataDirWithEquals:
+                args = new List<string> { "--frames", "3", "--data-dir=" };
+                break;
+            case Case.GalleryOntoAFile:
+                File.WriteAllText(Path.Combine(dir, "pictures"), "");
+                args.AddRange(new[] { "--gallery", Path.Combine(dir, "pictures") });
+                break;
+            case Case.GalleryIntoAFolderThatCannotBeMade:
+                File.WriteAllText(Path.Combine(dir, "plain-file"), "");
+                args.AddRange(new[] { "--gallery", Path.Combine(dir, "plain-file", "pictures") });
+                break;
+            case Case.NoSoundDevice:
+                // No sound server and an ALSA set-up without a single device: the audio library finds nothing.
+                Skip.IfNot(OperatingSystem.IsLinux(), "ALSA and PulseAudio are Linux matters");
+                needsWindow = true;
+                args.Remove("--mute");
+                File.WriteAllText(Path.Combine(dir, "no-devices.conf"), "");
+                env["ALSA_CONFIG_PATH"] = Path.Combine(dir, "no-devices.conf");
+                env["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-sound-server");
+                env["JACK_NO_START_SERVER"] = "1";
+                break;
         }
         Skip.If(needsWindow && !GameProcess.HasDisplay, "no display (run under xvfb-run)");
 
@@ -106,6 +162,18 @@ public sealed class StartUpTests : IDisposable
         var ours = result.Error.Split('\n').Where(l => l.Contains("Little Scholar", StringComparison.Ordinal) || l.Contains("little-scholar", StringComparison.Ordinal));
         Assert.Single(ours, l => l.Contains(message, StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", result.Error, StringComparison.Ordinal);
+        if (startUp == Case.NoSoundDevice)
+        {
+            // The libraries' own chatter (raylib's warnings, ALSA's errors) stays off: every line is the game's.
+            var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(lines, l => Assert.StartsWith("[little-scholar] ", l, StringComparison.Ordinal));
+        }
+        if (startUp == Case.ResetWithANullValueInThePreferences)
+        {
+            using var after = new FilePreferences(data, new Engine.Hosting.RecordingLog());
+            Assert.Equal(0, after.GetInt("Unlocked_Level"));
+            Assert.Equal("off", after.GetString("Sound"));
+        }
         if (startUp == Case.SizeLargerThanTheDisplay)
         {
             using var shot = SKBitmap.Decode(Path.Combine(dir, "big.png"));

@@ -40,7 +40,7 @@ public sealed class PictureLibrary : IDisposable
         this.paths = paths;
         this.mainThread = mainThread;
         this.workers = workers;
-        rasterizer = new SvgRasterizer(message => log.Warn(message));
+        rasterizer = new SvgRasterizer(new Platform.OnceEachLog(log.Warn).Write);
         measureAspect = MeasureAspect;
     }
 

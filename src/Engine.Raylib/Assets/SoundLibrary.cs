@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using LittleScholar.Engine.Platform;
+using LittleScholar.Engine.Platform.Voices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -29,6 +30,7 @@ public sealed class SoundLibrary
     {
         this.paths = paths;
         this.log = log;
+        voices.Changed += ForgetVoices;
     }
 
     /// <summary>Files larger than this stream while they play instead of being decoded ahead.</summary>
@@ -40,13 +42,53 @@ public sealed class SoundLibrary
     /// <summary>The device's sample rate, sample size and channels, once known; sounds are converted to it ahead.</summary>
     public (int SampleRate, int SampleSize, int Channels)? DeviceFormat { get; set; }
 
+    /// <summary>Whether the clip streams (music); a recorded voice line in its place is decoded like the shipped one.</summary>
     public bool IsStreamed(AudioClip clip)
     {
-        var info = new FileInfo(PathOf(clip));
+        var info = new FileInfo(paths.Sound(clip.Path));
         return info.Exists && info.Length > StreamAboveBytes;
     }
 
-    public string PathOf(AudioClip clip) => paths.Sound(clip.Path);
+    /// <summary>A recorded voice line is cut off after this long: it is not one line.</summary>
+    public const double LongestPackLineSeconds = 10;
+
+    private readonly ConcurrentDictionary<string, bool> refusedPackLines = new();
+    private IVoicePacks voices = new VoicePackChoice();
+
+    /// <summary>The voice packs chosen to speak; a new choice frees the voice lines decoded before it.</summary>
+    public IVoicePacks Voices
+    {
+        get => voices;
+        set
+        {
+            voices.Changed -= ForgetVoices;
+            voices = value;
+            voices.Changed += ForgetVoices;
+        }
+    }
+
+    /// <summary>The file the clip plays: the chosen voice pack's line where it has a playable one, else the shipped file.</summary>
+    public string PathOf(AudioClip clip) => PackLine(clip) ?? paths.Sound(clip.Path);
+
+    // Voice lines are "voice/<language>/<line key>".
+    private string? PackLine(AudioClip clip)
+    {
+        var parts = clip.Path.Split('/');
+        if (parts.Length != 3 || parts[0] != "voice") return null;
+        if (voices.Chosen(parts[1]) is not { } pack || !pack.Lines.TryGetValue(parts[2], out var file)) return null;
+        return refusedPackLines.ContainsKey(file) ? null : file;
+    }
+
+    private void ForgetVoices()
+    {
+        foreach (var path in sounds.Keys.Where(p => p.StartsWith("voice/", StringComparison.Ordinal)).ToList())
+        {
+            if (InUse(path)) continue;
+            UnloadSound(sounds[path]);
+            sounds.Remove(path);
+            lastPlayed.Remove(path);
+        }
+    }
 
     public void WarnMissing(AudioClip clip)
     {
@@ -61,7 +103,16 @@ public sealed class SoundLibrary
     /// </summary>
     public Wave? Decode(AudioClip clip)
     {
-        var path = PathOf(clip);
+        if (PackLine(clip) is { } recorded)
+        {
+            if (DecodeFile(clip, recorded, fromPack: true) is { } line) return line;
+            // The shipped line speaks instead.
+        }
+        return DecodeFile(clip, paths.Sound(clip.Path), fromPack: false);
+    }
+
+    private Wave? DecodeFile(AudioClip clip, string path, bool fromPack)
+    {
         if (!File.Exists(path))
         {
             WarnMissing(clip);
@@ -70,6 +121,13 @@ public sealed class SoundLibrary
         // raylib's own Ogg decoder is native and several times faster than a managed one; it keeps no
         // global state, so worker threads may use it side by side.
         var wave = LoadWaveFromMemory(".ogg", File.ReadAllBytes(path));
+        if (fromPack && (!IsWaveValid(wave) || wave.SampleCount > LongestPackLineSeconds * wave.SampleRate))
+        {
+            if (wave.SampleCount > 0) UnloadWave(wave);
+            if (refusedPackLines.TryAdd(path, true))
+                log.Warn($"Voice pack line '{clip.Path}' is not a playable line of at most {LongestPackLineSeconds:0} s ({path}); the game's own voice speaks it.");
+            return null;
+        }
         if (!IsWaveValid(wave))
         {
             if (wave.SampleCount > 0) UnloadWave(wave);

@@ -60,8 +60,8 @@ public static class DesktopGame
             Console.Error.WriteLine($"Little Scholar cannot find its assets folder (looked beside the program and above it; set {AssetPaths.EnvironmentVariable} to point at it).");
             return ExitNoAssets;
         }
+        LibraryNoise.Silence();
         var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene);
-        SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
         if ((askedWidth, askedHeight) != (options.Width, options.Height))
@@ -112,10 +112,11 @@ public static class DesktopGame
         using var pictures = new PictureLibrary(paths, mainThread, workers, log);
         // The first frame's texts are made on a worker, so the first picture does not wait for them.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
-        var sounds = new SoundLibrary(paths, log);
+        var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };
         using var audio = new RaylibAudio(sounds, log, options.Mute);
         sounds.DeviceReady = audio.Enabled;
         var device = new DesktopDevice(log, GetTime);
+        var wordTables = TextTableFiles.LoadAll(Path.Combine(paths.Root, TextTableFiles.FolderName), "en", log).Tables.ToArray();
 
         // A fresh game on a store, at a scene: the one game of a plain run, or a round of the demo and then the
         // child's game that follows it. Each has its own ad network, so nothing of the demo's ads stays up.
@@ -125,6 +126,8 @@ public static class DesktopGame
             var game = new GameContext(new PlatformServices
             {
                 Preferences = store,
+                Voices = options.Voices,
+                Texts = new TextTables(wordTables),
                 Device = device,
                 Log = log,
                 Audio = audio,

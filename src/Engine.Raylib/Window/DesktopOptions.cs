@@ -21,4 +21,7 @@ public sealed record DesktopOptions
 
     /// <summary>What the simulated ad network's ads show: the game's own pictures and lines.</summary>
     public IReadOnlyList<AdCreative> AdCreatives { get; init; } = Array.Empty<AdCreative>();
+
+    /// <summary>The voice packs found in the data folder, and which speaks each language.</summary>
+    public Engine.Platform.Voices.IVoicePacks Voices { get; init; } = new Engine.Platform.Voices.VoicePackChoice();
 }

@@ -29,14 +29,30 @@ internal static class ElfSymbols
             if (offsets.Count != names.Length) return null;
             return offsets.ToDictionary(p => p.Key, p => info.Base + (nint)p.Value);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or DllNotFoundException or EntryPointNotFoundException)
+        // A malformed library (offsets past its end, sizes beyond what a span holds) finds nothing, like a stripped one.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException or DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
     }
 
-    /// <summary>The values (offsets from the load address) of the wanted symbols in an ELF64 little-endian image.</summary>
+    /// <summary>
+    /// The values (offsets from the load address) of the wanted symbols in an ELF64 little-endian image; none from
+    /// a malformed one (offsets past its end, sizes beyond what a span holds).
+    /// </summary>
     internal static Dictionary<string, ulong> Read(ReadOnlySpan<byte> elf, IReadOnlyCollection<string> names)
+    {
+        try
+        {
+            return ReadTables(elf, names);
+        }
+        catch (Exception e) when (e is OverflowException or ArgumentOutOfRangeException)
+        {
+            return new Dictionary<string, ulong>();
+        }
+    }
+
+    private static Dictionary<string, ulong> ReadTables(ReadOnlySpan<byte> elf, IReadOnlyCollection<string> names)
     {
         var found = new Dictionary<string, ulong>();
         if (elf.Length < 64 || elf[0] != 0x7f || elf[1] != (byte)'E' || elf[2] != (byte)'L' || elf[3] != (byte)'F'

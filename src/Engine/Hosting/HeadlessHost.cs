@@ -13,7 +13,10 @@ namespace LittleScholar.Engine.Hosting;
 public sealed class HeadlessHost
 {
     /// <param name="random">The game's random numbers; by default a generator seeded with 1234, so runs repeat.</param>
-    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null)
+    /// <param name="clock">The wall clock; by default the computer's own.</param>
+    /// <param name="texts">The game's word tables; by default those in the nearest assets/lang above the tests, read once.</param>
+    public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null,
+        IWallClock? clock = null, TextTables? texts = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
         Assets = assets ?? new SteppedAssetPipeline();
@@ -27,11 +30,18 @@ public sealed class HeadlessHost
             Assets = Assets,
             Ads = AdNetwork,
             Random = random ?? new SystemRandom(1234),
+            Clock = clock ?? new SystemWallClock(),
+            Texts = texts ?? new TextTables(SharedTables.Value),
         })
         {
             Screen = screen ?? new ScreenInfo(1920, 1080),
         };
     }
+
+    private static readonly Lazy<TextTable[]> SharedTables = new(() =>
+        TextTableFiles.FindAbove(AppContext.BaseDirectory) is { } folder
+            ? TextTableFiles.LoadAll(folder, "en", new RecordingLog()).Tables.ToArray()
+            : Array.Empty<TextTable>());
 
     public GameContext Context { get; }
     public IPreferences Preferences { get; }

@@ -5,6 +5,9 @@ namespace LittleScholar.Engine.Platform;
 /// with an exclusive operating-system lock (flock on Unix, a sharing lock on Windows). The system releases it
 /// when the process ends in any way, a hard kill included, so a crash never leaves a stale lock behind; the file
 /// itself stays and means nothing while no one holds it.
+/// <para>A new lock file is created exclusively (never through a link planted in its place); an existing one
+/// that is a link, a folder or anything but a regular file is not opened. A lock that cannot be taken for any
+/// reason means this copy must not save: two writers on one folder lose progress.</para>
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
@@ -15,17 +18,29 @@ internal sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream stream) => this.stream = stream;
 
     /// <summary>
-    /// Takes the folder's lock. Null when another process holds it (<paramref name="heldElsewhere"/>), or when the
-    /// folder cannot be made or written at all (then saving fails too, and says so).
+    /// Takes the folder's lock. Null when another process holds it (<paramref name="heldElsewhere"/>), or when it
+    /// cannot be taken at all: then <paramref name="problem"/> says why, in words for a grown-up.
     /// </summary>
-    public static DataFolderLock? TryTake(string directory, out bool heldElsewhere)
+    public static DataFolderLock? TryTake(string directory, out bool heldElsewhere, out string? problem)
     {
         heldElsewhere = false;
+        problem = null;
         var path = Path.Combine(directory, FileName);
         try
         {
             Directory.CreateDirectory(directory);
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            try
+            {
+                return new DataFolderLock(new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException) when (Path.Exists(path) || new FileInfo(path).LinkTarget is not null)
+            {
+                // It is there already: an earlier run's, held by a running copy, or something planted.
+            }
+            if (new FileInfo(path).LinkTarget is not null) problem = "it is a link, and the lock is never taken through one";
+            else if (FileKind.Of(path) != FileKind.Kind.Regular) problem = $"it is {FileKind.Describe(path)}";
+            if (problem is not null) return null;
+            return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (File.Exists(path) && !Directory.Exists(path) && IsHeldByOther(e))
         {
@@ -34,6 +49,7 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = e.Message;
             return null;
         }
     }

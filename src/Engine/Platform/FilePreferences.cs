@@ -8,10 +8,15 @@ namespace LittleScholar.Engine.Platform;
 /// waits for the disk; <see cref="Flush"/> waits until every write so far is on disk, and disposing flushes.
 /// <para>
 /// On opening: the folder's lock is taken (<see cref="DataFolderLock"/>); while another copy of the game holds it,
-/// this one reads the file but never writes it. A file that was read but does not parse, or is larger than
-/// <see cref="MaxFileBytes"/>, is damaged: it is moved aside with a warning and the game starts fresh. A file that
-/// exists but cannot be read at all (permissions, a lock, a folder in its place) is left where it is; the game runs
-/// on defaults and saves nothing over it, saying so once.
+/// this one reads the file but never writes it, and when the lock cannot be taken at all (a folder in its place,
+/// no right to write it) this copy saves nothing either, saying so once: never two writers. A file that was read
+/// but is not JSON, or is larger than <see cref="MaxFileBytes"/>, is damaged: it is moved aside with a warning and
+/// the game starts fresh. A value of the wrong kind (a null, a string among the ints) is absent, that key alone,
+/// with one warning (<see cref="PreferencesFileContent"/>); whatever else the file holds beside its ints and
+/// strings is written back as it was. A file that exists but cannot be read at all (permissions, a lock, a folder
+/// or a named pipe in its place) is left where it is, never opened when it is not a regular file; the game runs
+/// on defaults and saves nothing over it, saying so once. A link in the file's place is followed: the file it leads
+/// to is read and saved, and the link stays.
 /// </para>
 /// </summary>
 public sealed class FilePreferences : IPreferences, IDisposable
@@ -25,6 +30,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private Dictionary<string, JsonElement>? other;
+    private string targetPath;
     private readonly ILog log;
     private readonly DataFolderLock? folderLock;
     private readonly PreferenceWriter? writer;
@@ -35,15 +42,19 @@ public sealed class FilePreferences : IPreferences, IDisposable
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
+        targetPath = FilePath;
         this.log = log;
-        folderLock = DataFolderLock.TryTake(directory, out bool heldElsewhere);
+        folderLock = DataFolderLock.TryTake(directory, out bool heldElsewhere, out string? lockProblem);
         HeldByAnotherCopy = heldElsewhere;
         bool readable = Load();
-        if (readable && !HeldByAnotherCopy)
+        if (!readable || HeldByAnotherCopy) return;
+        if (folderLock is null)
         {
-            if (folderLock is not null) RemoveLeftoverTemporaryFiles();
-            writer = new PreferenceWriter(FilePath, log);
+            log.Warn($"Could not save preferences in {directory}: its lock {Path.Combine(directory, DataFolderLock.FileName)} cannot be taken ({lockProblem}); this copy of the game saves nothing, so that two copies never write over each other.");
+            return;
         }
+        RemoveLeftoverTemporaryFiles();
+        writer = new PreferenceWriter(targetPath, log);
     }
 
     public string Directory { get; }
@@ -119,15 +130,23 @@ public sealed class FilePreferences : IPreferences, IDisposable
         log.Warn($"Another copy of Little Scholar is using {Directory}; this copy does not save its changes.");
     }
 
-    private StoredPreferences Snapshot() => new() { Ints = new(ints), Strings = new(strings) };
+    private StoredPreferences Snapshot() => new() { Ints = new(ints), Strings = new(strings), Other = other };
 
     /// <summary>Reads the file into memory; false when it exists but cannot be read (so it must not be saved over).</summary>
     private bool Load()
     {
+        if (!FollowLink()) return false;
+        // Only a file that is surely not a regular one is left unopened; one that cannot be looked at is opened,
+        // so that a refusal (no right to its folder) keeps it from being saved over, as for any unreadable file.
+        if (FileKind.Of(targetPath) is FileKind.Kind.Folder or FileKind.Kind.Other)
+        {
+            log.Warn($"Preferences file {FilePath} cannot be read: it is {FileKind.Describe(targetPath)}, not a regular file; the game runs on defaults and will not save over it.");
+            return false;
+        }
         byte[] content;
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = new FileStream(targetPath, FileMode.Open, FileAccess.Read, FileShare.Read);
             long length = stream.Length;
             if (length > MaxFileBytes)
             {
@@ -149,18 +168,37 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
         try
         {
-            var data = JsonSerializer.Deserialize(content, PreferencesJsonContext.Default.StoredPreferences)
-                ?? throw new JsonException("empty document");
-            foreach (var (k, v) in data.Ints ?? new()) ints[k] = v;
-            foreach (var (k, v) in data.Strings ?? new()) strings[k] = v;
+            var read = PreferencesFileContent.Parse(content);
+            foreach (var (k, v) in read.Data.Ints!) ints[k] = v;
+            foreach (var (k, v) in read.Data.Strings!) strings[k] = v;
+            other = read.Data.Other;
+            if (read.Problems.Count > 0)
+                log.Warn($"Preferences file {FilePath}: {string.Join("; ", read.Problems)}. Left out (read as never set); the rest of the file is kept.");
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        catch (JsonException e)
         {
-            ints.Clear();
-            strings.Clear();
             SetAside(e.Message);
         }
         return true;
+    }
+
+    /// <summary>
+    /// A link in the file's place is followed to the file it leads to (which may not exist yet); false, with a
+    /// warning, when it leads round in a circle.
+    /// </summary>
+    private bool FollowLink()
+    {
+        try
+        {
+            if (new FileInfo(FilePath).LinkTarget is null) return true;
+            targetPath = File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+            return true;
+        }
+        catch (IOException e)
+        {
+            log.Warn($"Preferences file {FilePath} cannot be read: it is a link that cannot be followed ({e.Message}); the game runs on defaults and will not save over it.");
+            return false;
+        }
     }
 
     /// <summary>Moves a damaged file aside so a fresh one can take its place; its owner's file is left alone.</summary>
@@ -171,10 +209,10 @@ public sealed class FilePreferences : IPreferences, IDisposable
             log.Warn($"Preferences file {FilePath} is damaged ({why}); another copy of the game owns it, so this copy runs on defaults.");
             return;
         }
-        var aside = FilePath + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var aside = targetPath + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            File.Move(targetPath, aside, overwrite: true);
             log.Warn($"Preferences file {FilePath} is damaged ({why}); moved it to {aside} and started fresh.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

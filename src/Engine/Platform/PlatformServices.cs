@@ -11,4 +11,8 @@ public sealed class PlatformServices
     public IRandom Random { get; init; } = new SystemRandom();
     public IWallClock Clock { get; init; } = new SystemWallClock();
     public IAdNetwork? Ads { get; init; }
+    public Voices.IVoicePacks Voices { get; init; } = new Voices.VoicePackChoice();
+
+    /// <summary>The game's own words in each of its languages.</summary>
+    public TextTables Texts { get; init; } = new();
 }

@@ -6,8 +6,8 @@ namespace LittleScholar.Engine.Platform;
 /// Writes the preferences file on its own thread, so the game's frame never waits for the disk. Each write is a
 /// whole snapshot with a version number; a snapshot that arrives while the disk is busy replaces the one still
 /// waiting, since it holds every earlier change too. The file therefore only ever holds some complete state of the
-/// sequence of writes, in order. One save: write a temporary file of this process, flush it to the disk, rename it
-/// over the file, then sync the folder so the rename itself survives a power cut.
+/// sequence of writes, in order. One save: write a temporary file of this process (created exclusively), flush it
+/// to the disk, rename it over the file, then sync the folder so the rename itself survives a power cut.
 /// </summary>
 internal sealed class PreferenceWriter : IDisposable
 {
@@ -33,6 +33,9 @@ internal sealed class PreferenceWriter : IDisposable
         thread = new Thread(Run) { IsBackground = true, Name = "preferences writer" };
         thread.Start();
     }
+
+    /// <summary>This writer's own temporary file, made afresh at every save.</summary>
+    internal string TempPath => tempPath;
 
     /// <summary>Pattern of the temporary files that writers leave behind when their process is killed mid-save.</summary>
     public static string TempPattern(string fileName) => fileName + "*.tmp";
@@ -94,7 +97,10 @@ internal sealed class PreferenceWriter : IDisposable
         {
             var folder = Path.GetDirectoryName(filePath)!;
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Made afresh and exclusively: a leftover of this writer, or a link planted under its name, is removed
+            // (the entry only, never what a link leads to), and the new file is never opened through a link.
+            File.Delete(tempPath);
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, snapshot, PreferencesJsonContext.Default.StoredPreferences);
                 stream.Flush(flushToDisk: true);
@@ -107,7 +113,7 @@ internal sealed class PreferenceWriter : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             try { File.Delete(tempPath); } catch (Exception) { /* it may never have been made */ }
-            Report($"Could not save preferences to {filePath}: {e.Message}. The change is kept until the game closes.");
+            Report($"Could not save preferences to {filePath}: {e.Message.TrimEnd('.')}. The change is kept until the game closes.");
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Content.Scenes.Body;
 using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
@@ -35,15 +36,19 @@ public static class DemoScript
 
         Press("Tile-alphabet", then: 1), Shot("alphabet", settle: 4),
         .. Cards(SectionContent.Alphabet, "Card ", 2, EnglishLetters.All.Count, CardSeconds),
+        .. QuizAnnounced(SectionContent.Alphabet, shot: true),
         .. QuizWon(SectionContent.Alphabet, shots: true),
+        .. Practice(),
 
         Press("Tile-digit", then: 1), Shot("digit", settle: 1),
         .. Cards(SectionContent.Digit, "Numeral ", 1, 9, QuickCardSeconds),
+        .. QuizAnnounced(SectionContent.Digit, shot: false),
         .. QuizLost(SectionContent.Digit),
         .. QuizWon(SectionContent.Digit, shots: false),
 
         Press("Tile-bangleNumber", then: 1), Shot("bangle-number"),
         .. Cards(SectionContent.BangleNumber, "Numeral ", 1, 9, QuickCardSeconds),
+        .. QuizAnnounced(SectionContent.BangleNumber, shot: false),
         .. QuizWon(SectionContent.BangleNumber, shots: false),
         Shot("level-menu-progress-3"),
 
@@ -77,6 +82,15 @@ public static class DemoScript
         for (int k = first; k <= last; k++) yield return Press($"{section}/{prefix}{k}", then: seconds);
     }
 
+    /// <summary>The quiz's announcement at the card set's hand-over, and the tap that starts the quiz.</summary>
+    private static IEnumerable<DemoStep> QuizAnnounced(string section, bool shot)
+    {
+        var announce = $"{section}/{GameAnnouncementBuilder.Name}";
+        yield return WaitFor(announce, then: 2);
+        if (shot) yield return Shot("quiz-announced");
+        yield return Press($"{announce}/PlayButton", then: 0);
+    }
+
     /// <summary>Every page of a section's quiz answered right, then back to the level menu from the win page.</summary>
     private static IEnumerable<DemoStep> QuizWon(string section, bool shots)
     {
@@ -93,6 +107,23 @@ public static class DemoScript
         yield return Press($"{section}/GameWin/Menu", then: 4); // the level menu, where an ad may come after a finished game
     }
 
+    /// <summary>Today's practice, opened now that the letters were: its six pages answered right, then back from its win page.</summary>
+    private static IEnumerable<DemoStep> Practice()
+    {
+        const string practice = LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.PanelName;
+        const string page = practice + "/" + LittleScholar.Game.Content.Scenes.Practice.PracticeRoundBuilder.PageName;
+        yield return Press("Tile-" + practice, then: 0);
+        for (int p = 0; p < LittleScholar.Game.Learning.MemoryPicker.RoundLength; p++)
+        {
+            yield return WaitFor(page, then: 2.5);
+            if (p == 0) yield return Shot("practice");
+            yield return Answer(page);
+        }
+        yield return WaitFor($"{practice}/GameWin");
+        yield return Shot("practice-win", settle: 2.5);
+        yield return Press($"{practice}/GameWin/Menu", then: 4);
+    }
+
     /// <summary>A wrong picture, then the countdown left to run out; the game-over window's retry starts the quiz again.</summary>
     private static IEnumerable<DemoStep> QuizLost(string section)
     {
@@ -104,7 +135,15 @@ public static class DemoScript
         yield return Press($"{section}/GameOver/Retry", then: 0);
     }
 
-    /// <summary>My Body plays by itself: the figure in English, then in Bengali, then the closing page.</summary>
+    /// <summary>The questions that end a body page, answered on the figure: the head, the tummy, a foot.</summary>
+    private static IEnumerable<DemoStep> BodyQuestions(string page, bool shot)
+    {
+        yield return WaitFor($"{page}/{BodyQuestionsBuilder.Name}", then: 2);
+        if (shot) yield return Shot("my-body-question", settle: 0);
+        foreach (var part in new[] { "Head", "Tummy", "Left foot" }) yield return Press($"{page}/{part}", then: 2.3);
+    }
+
+    /// <summary>My Body: the figure in English, then in Bengali, each ending in questions on the figure, then the closing page.</summary>
     private static IEnumerable<DemoStep> MyBody()
     {
         var body = SectionContent.HumanBody;
@@ -112,7 +151,9 @@ public static class DemoScript
         [
             Press("Tile-" + body, then: 0),
             WaitFor($"{body}/Body English"), Shot("my-body-english", settle: 4),
+            .. BodyQuestions($"{body}/Body English", shot: true),
             WaitFor($"{body}/Body Bengali"), Shot("my-body-bengali", settle: 9),
+            .. BodyQuestions($"{body}/Body Bengali", shot: false),
             WaitFor($"{body}/{ClosingPage.Name}"), Shot("my-body-closing", settle: 2),
             Press($"{body}/{ClosingPage.Name}/Menu", then: 4),
         ];

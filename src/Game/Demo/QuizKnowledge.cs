@@ -7,7 +7,7 @@ namespace LittleScholar.Game.Demo;
 
 /// <summary>
 /// What the demo knows of the picture quizzes, as a child who has learned the cards knows it: for every question
-/// a quiz can ask (a letter or a numeral), the picture that answers it, taken from the same tables the quizzes
+/// a quiz or today's practice can ask (a letter or a numeral), the picture that answers it, taken from the same tables the quizzes
 /// are made from. The quiz deals its pages and places afresh each time, so the demo reads the question and the
 /// pictures off the page.
 /// </summary>
@@ -25,6 +25,8 @@ public static class QuizKnowledge
         };
         foreach (var quiz in quizzes)
             foreach (var q in quiz) answers[q.Prompt] = q.Pictures[q.Right];
+        foreach (var q in LittleScholar.Game.Content.Scenes.Practice.PracticeItems.All.Select(item => LittleScholar.Game.Content.Scenes.Practice.PracticeItems.Question(item, 0)))
+            answers.TryAdd(q.Prompt, q.Pictures[q.Right]);
         return answers;
     });
 

@@ -14,7 +14,6 @@ public sealed class LearningLog : Behaviour
 
     public void Add(string item, LearningEvent kind)
     {
-        _ = item;
-        _ = kind;
+        LittleScholar.Game.Practice.PracticeMemory.Record(Context, item, kind);
     }
 }

@@ -25,7 +25,18 @@ public sealed class CameraCrop : Behaviour
         applied = Context.Screen;
         var camera = GameObject.RequireComponent<Camera>();
         camera.Viewport = ViewportFor(applied.Width, applied.Height, out bool wider);
-        Context.Log.Info(wider ? "up" : "Down");
+        Context.Log.Info(FitLine(applied.Width, applied.Height, wider));
+    }
+
+    /// <summary>
+    /// The log line of a fit, saying what happened to the picture in words, with the branch it took ("up" for a
+    /// screen wider than 16:9, "Down" otherwise) at its end.
+    /// </summary>
+    public static string FitLine(int width, int height, bool wider)
+    {
+        if (wider) return $"Screen {width}x{height} is wider than the pictures' 16:9: they fill its width, their top and bottom cut off (up).";
+        if (width * 9 == height * 16) return $"Screen {width}x{height} is 16:9 like the pictures: they fill it exactly (Down).";
+        return $"Screen {width}x{height} is narrower than the pictures' 16:9: they fill its height, their sides cut off (Down).";
     }
 
     /// <summary>The cropping viewport for a screen; <paramref name="wider"/> tells whether it is wider than 16:9.</summary>

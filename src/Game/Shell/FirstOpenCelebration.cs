@@ -32,7 +32,8 @@ public sealed class FirstOpenCelebration : Behaviour
 
     protected override void LateUpdate()
     {
-        if (settled || !level!.Interactable) return;
+        // A tile a grown-up opened with "Open every section" is not the child's to celebrate: its own opening comes later.
+        if (settled || !level!.Interactable || EverySectionOpen.IsOn(Context.Preferences)) return;
         settled = true;
         var prefs = Context.Preferences;
         if (SectionList.Contains(prefs, PreferenceKeys.CelebratedSections, section)) return;

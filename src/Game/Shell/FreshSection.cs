@@ -19,6 +19,8 @@ public sealed class FreshSection : Behaviour
     public Action? fill;
     public SceneObject[] keep = Array.Empty<SceneObject>();
     public List<Asset> assets = new();
+    /// <summary>Renew even when not shown since the last fill: for content made from what the child did since.</summary>
+    public bool always;
 
     private bool shownSinceFilled;
     private readonly List<Asset> own = new();
@@ -41,7 +43,7 @@ public sealed class FreshSection : Behaviour
 
     public void Renew()
     {
-        if (!shownSinceFilled || GameObject.ActiveInHierarchy) return;
+        if ((!shownSinceFilled && !always) || GameObject.ActiveInHierarchy) return;
         foreach (var child in GameObject.Transform.Children.ToArray())
         {
             var obj = child.SceneObject;

@@ -4,6 +4,7 @@ using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.Input;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Shell;
 
@@ -150,7 +151,7 @@ public sealed class GrownUpCheck : Behaviour
     private void ShowQuestion()
     {
         question = GrownUpQuestion.Next(Context.Random, question);
-        questionText!.Text = question.Text;
+        questionText!.Text = LanguageSetting.Current(Context.Preferences) == Languages.Bengali ? question.Bengali : question.Text;
         entry = "";
         ShowEntry();
         DealKeys();
@@ -169,7 +170,7 @@ public sealed class GrownUpCheck : Behaviour
     private void ShowWait()
     {
         int seconds = (int)Math.Ceiling(Lock.SecondsLeft - 1e-6);
-        waitText!.Text = string.Create(CultureInfo.InvariantCulture, $"Try again in {seconds / 60}:{seconds % 60:00}");
+        waitText!.Text = GameWords.Text(Context, "check-try-again-in").Replace("{time}", string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}"), StringComparison.Ordinal);
     }
 
     private void ShowEntry()

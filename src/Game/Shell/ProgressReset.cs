@@ -4,7 +4,7 @@ namespace LittleScholar.Game.Shell;
 
 /// <summary>
 /// A grown-up's reset: the child starts again from the first section, the story plays in full, the level
-/// menu's stars are gone and newly opened sections are celebrated again. Nothing else changes.
+/// menu's stars are gone, the letters and numerals met close again and newly opened sections are celebrated again. Nothing else changes.
 /// </summary>
 public static class ProgressReset
 {
@@ -14,6 +14,8 @@ public static class ProgressReset
         preferences.SetInt(PreferenceKeys.SkipButtonShow, 0);
         Clear(preferences, PreferenceKeys.WonGameBooks);
         Clear(preferences, PreferenceKeys.CelebratedSections);
+        foreach (var key in PreferenceKeys.MetCardKeys)
+            if (preferences.GetInt(key) != 0) preferences.SetInt(key, 0);
     }
 
     /// <summary>Empties a key of our own; one that holds nothing yet is not written.</summary>

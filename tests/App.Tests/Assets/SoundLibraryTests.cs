@@ -81,4 +81,42 @@ public sealed class SoundLibraryTests : IDisposable
             CloseAudioDevice();
         }
     }
+
+    [Fact]
+    public void A_chosen_voice_pack_speaks_its_good_lines_and_the_shipped_voice_the_rest()
+    {
+        string shipped = Path.Combine(root, "sounds", "voice", "en");
+        Directory.CreateDirectory(shipped);
+        foreach (var line in new[] { "word-apple", "word-ball", "word-cat" })
+            File.Copy(TestAssets.Fixture("tone-440hz-0.3s.ogg"), Path.Combine(shipped, line + ".ogg"));
+        string packDir = Path.Combine(root, "grandma");
+        Directory.CreateDirectory(packDir);
+        File.Copy(TestAssets.Fixture("tone-440hz-0.3s.ogg"), Path.Combine(packDir, "word-apple.ogg"));
+        File.WriteAllText(Path.Combine(packDir, "word-ball.ogg"), "a recording that went wrong");
+        var pack = new Engine.Platform.Voices.VoicePack("grandma", "Grandma", "en", "", "", new Dictionary<string, string>
+        {
+            ["word-apple"] = Path.Combine(packDir, "word-apple.ogg"),
+            ["word-ball"] = Path.Combine(packDir, "word-ball.ogg"),
+        });
+        var choice = new Engine.Platform.Voices.VoicePackChoice(new[] { pack });
+        var library = new SoundLibrary(new AssetPaths(root), log) { Voices = choice };
+        choice.Choose("en", "grandma");
+
+        Assert.Equal(Path.Combine(packDir, "word-apple.ogg"), library.PathOf(new AudioClip("voice/en/word-apple")));
+        Assert.Equal(Path.Combine(shipped, "word-cat.ogg"), library.PathOf(new AudioClip("voice/en/word-cat")));
+        Assert.Equal(Path.Combine(root, "sounds", "voice", "bn", "x.ogg"), library.PathOf(new AudioClip("voice/bn/x")));
+
+        // The broken recording is refused once, and the shipped line plays in its place from then on.
+        for (int i = 0; i < 2; i++)
+        {
+            var wave = library.Decode(new AudioClip("voice/en/word-ball"));
+            Assert.NotNull(wave);
+            UnloadWave(wave.Value);
+        }
+        Assert.Single(log.Lines, l => l.Contains("Voice pack line 'voice/en/word-ball'", StringComparison.Ordinal));
+        Assert.Equal(Path.Combine(shipped, "word-ball.ogg"), library.PathOf(new AudioClip("voice/en/word-ball")));
+
+        choice.Choose("en", null);
+        Assert.Equal(Path.Combine(shipped, "word-apple.ogg"), library.PathOf(new AudioClip("voice/en/word-apple")));
+    }
 }

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using LittleScholar.Game.Content.Scenes.Story;
 
 namespace LittleScholar.Game.Tests.Assets;
 
@@ -17,16 +16,15 @@ public class VoiceUseTests
             .ToHashSet(StringComparer.Ordinal);
     }
 
-    /// <summary>Story lines name their voice by id alone; the story plays it from voice/en.</summary>
-    private static IEnumerable<string> StoryVoices() =>
-        typeof(StoryLines).GetFields()
-            .SelectMany(f => f.GetValue(null) switch
-            {
-                StoryLine line => [line],
-                StoryLine[] lines => lines,
-                _ => Array.Empty<StoryLine>(),
-            })
-            .Select(l => l.Sound["voice/".Length..]);
+    /// <summary>The voice lines of the game's word tables (assets/lang), as "en/story-hello".</summary>
+    private static HashSet<string> TableVoices() =>
+        Directory.EnumerateFiles(RepoFiles.Asset("lang"), "*.tsv")
+            .SelectMany(File.ReadLines)
+            .Where(l => !l.StartsWith('#') && !l.StartsWith("key\t", StringComparison.Ordinal))
+            .Select(l => l.Split('\t'))
+            .Where(c => c.Length > 2 && c[2].Length > 0)
+            .Select(c => c[2]["voice/".Length..])
+            .ToHashSet(StringComparer.Ordinal);
 
     [Fact]
     public void Every_voice_the_game_names_has_its_file()
@@ -34,7 +32,7 @@ public class VoiceUseTests
         var files = VoiceFiles();
         var named = GameStrings.All.Select(s => VoicePath.Match(s)).Where(m => m.Success)
             .Select(m => $"{m.Groups[1].Value}/{m.Groups[2].Value}")
-            .Concat(StoryVoices());
+            .Concat(TableVoices());
 
         Assert.Empty(named.Where(v => !files.Contains(v)).Distinct());
     }
@@ -42,10 +40,11 @@ public class VoiceUseTests
     [Fact]
     public void Every_voice_file_is_played_somewhere()
     {
-        // Named as "en/word-apple" (tables), "voice/en/praise-well-done" (sound ids) or by id alone (story lines).
+        // Named as "en/word-apple" (card tables), "voice/en/praise-well-done" (sound ids), by id alone, or in the word tables.
         var strings = GameStrings.All;
+        var tables = TableVoices();
         var unplayed = VoiceFiles().Where(v =>
-            !strings.Contains(v) && !strings.Contains("voice/" + v) && !strings.Contains(v[(v.IndexOf('/') + 1)..]));
+            !strings.Contains(v) && !tables.Contains(v) && !strings.Contains("voice/" + v) && !strings.Contains(v[(v.IndexOf('/') + 1)..]));
 
         Assert.Empty(unplayed.Order(StringComparer.Ordinal));
     }

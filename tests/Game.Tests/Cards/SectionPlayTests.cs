@@ -5,6 +5,8 @@ using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 
+using LittleScholar.Game.Tests.Menu;
+
 namespace LittleScholar.Game.Tests.Cards;
 
 public class SectionPlayTests
@@ -68,9 +70,17 @@ public class SectionPlayTests
             host.Click(buttons[n]);
         }
         Assert.All(buttons, b => Assert.True(b.Interactable));
-        host.RunUntil(() => s.Games.ActiveSelf, 6, "the hand-over");
+        // The hand-over announces the quiz, which waits, however long, for the child's tap.
+        host.RunUntil(() => s.Announce.ActiveSelf, 6, "the hand-over");
         host.Step(30);
         Assert.False(s.Cards.ActiveSelf);
+        Assert.Contains(section is SectionContent.Alphabet or SectionContent.Digit ? SoundIds.NowAGameEn : SoundIds.NowAGameBn, host.Audio.Played);
+        host.Advance(20);
+        Assert.False(s.Games.ActiveSelf);
+        host.Click(s.Announce.RequireComponent<Button>());
+        Assert.True(s.Games.ActiveSelf);
+        Assert.False(s.Announce.ActiveSelf);
+        Assert.InRange(s.Countdown.time, PictureQuizBuilder.StartSeconds - 0.1f, PictureQuizBuilder.StartSeconds); // the time starts at the tap
 
         var pages = Enumerable.Range(1, QuizQuestions.PageCount).Select(p => s.Games.FindChild("Page " + p)!).ToArray();
         var firstWrong = Choice(section, pages[0], right: false);
@@ -84,7 +94,9 @@ public class SectionPlayTests
         for (int p = 0; p < pages.Length; p++)
         {
             Assert.True(pages[p].ActiveSelf);
-            Assert.Equal($"{p + 1} / {pages.Length}", pages[p].FindChild("Place")!.RequireComponent<Label>().Text);
+            // The page's place as dots: the pages done filled, this one marked, the rest to come.
+            var dots = pages[p].FindChild("Dots")!.Transform.Children.Select(c => c.SceneObject.Name).Where(n => n != "Ring").ToArray();
+            Assert.Equal([.. Enumerable.Repeat("Done", p), "Now", .. Enumerable.Repeat("Next", pages.Length - p - 1)], dots);
             host.Advance(2);
             Assert.Contains(QuestionOf(section, pages[p]).Voice, host.Audio.Played.TakeLast(2));
             host.Click(Choice(section, pages[p], right: true));
@@ -111,7 +123,8 @@ public class SectionPlayTests
         var host = s.Host;
         s.Open();
         NumeralSectionBuilder.NumeralHandlers(s.Number!)[9]();
-        host.RunUntil(() => s.Games.ActiveSelf, 4, "the hand-over");
+        host.RunUntil(() => s.Announce.ActiveSelf, 4, "the hand-over");
+        host.Click(MenuScene.ButtonIn(s.Announce, "PlayButton"));
         var page1 = s.Games.FindChild("Page 1")!;
         host.Click(Choice(SectionContent.Digit, page1, right: true));
         Assert.True(s.Games.FindChild("Page 2")!.ActiveSelf);

@@ -26,6 +26,7 @@ internal sealed class SectionScene
     public int BackCalls { get; private set; }
     public SceneObject Cards => Panel.FindChild("Cards")!;
     public SceneObject Games => Panel.FindChild("Games")!;
+    public SceneObject Announce => Panel.FindChild(LittleScholar.Game.Content.Scenes.Cards.GameAnnouncementBuilder.Name)!;
     public Words? Words => Cards.GetComponent<Words>();
     public Number? Number => Cards.GetComponent<Number>();
     public Timer Countdown => Games.FindChild("Countdown")!.GetComponent<Timer>()!;

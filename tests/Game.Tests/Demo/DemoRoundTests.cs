@@ -50,6 +50,7 @@ public sealed class DemoRoundTests(ITestOutputHelper output)
         Assert.Empty(host.Log.Errors);
         Assert.Equal(MenuFixture.Sections.Order(), reached.Order());
         Assert.Equal([0, 1, 2, 3, 4], progress);
+        Assert.Equal(1, store.GetInt(LittleScholar.Game.Practice.PracticeKeys.Streak)); // today's practice was played with right answers
         Assert.True(adClosed, "No full-screen ad came up at the level menu after a finished game, or it was not closed.");
 
         // It never got past the grown-up check: nothing left the game, ads are still on, the progress stands.

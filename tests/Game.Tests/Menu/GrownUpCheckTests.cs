@@ -2,6 +2,7 @@ using LittleScholar.Engine.Input;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Content.Scenes.Menu;
 
 namespace LittleScholar.Game.Tests.Menu;
 
@@ -46,6 +47,23 @@ public class GrownUpCheckTests
         Assert.Contains("voice/en/menu-ask-grown-up", s.Host.Audio.Played);
     }
 
+    private static string AboutNote(MenuScene s) => s.Find("About").FindChild("GrownUpNote")!.RequireComponent<Label>().Text;
+
+    [Fact]
+    public void The_about_panel_says_which_page_opens_and_forgets_it_when_shown_again()
+    {
+        var s = Reach("SeeMoreButton");
+        Assert.Equal(AboutPanel.AskNote, AboutNote(s));
+        s.Host.Click(s.Button("SeeMoreButton"));
+        Answer(s, Check(s).Question!.Answer, byKeys: false);
+        Assert.Contains("web browser", AboutNote(s));
+
+        s.Find("About").SetActive(false);
+        s.Menu.OnCLickAbout();
+        s.Host.Step();
+        Assert.Equal(AboutPanel.AskNote, AboutNote(s));
+    }
+
     [Theory]
     [InlineData("YesButton", false)]
     [InlineData("SeeMoreButton", true)]
@@ -67,9 +85,11 @@ public class GrownUpCheckTests
                 break;
             case "SeeMoreButton":
                 Assert.Equal(new[] { MenuLinks.DeveloperPage }, s.Host.Device.OpenedUrls);
+                Assert.Equal(AboutPanel.OpeningNote("our other games"), AboutNote(s));
                 break;
             case "PolicyButton":
                 Assert.Equal(new[] { MenuLinks.PrivacyPolicy }, s.Host.Device.OpenedUrls);
+                Assert.Equal(AboutPanel.OpeningNote("the privacy policy"), AboutNote(s));
                 break;
             case "ResetButton":
                 Assert.Equal(new[] { "Unlocked_Level=0", "Skip_Button_Show=0" }, s.Preferences.Writes);
@@ -160,13 +180,13 @@ public class GrownUpCheckTests
         var check = Check(s);
         s.Host.PressKey(Key.Enter); // nothing typed: nothing judged
         Assert.True(check.askView!.ActiveSelf);
-        foreach (var key in new[] { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5 }) s.Host.PressKey(key);
-        Assert.Equal("1234", check.Entry);
-        Assert.Equal("1 2 3 4", check.entryText!.Text);
-        s.Host.PressKey(Key.Backspace);
-        s.Host.PressKey(Key.Backspace);
+        // One digit more than an answer has is kept (so a slip shows); more are not.
+        foreach (var key in new[] { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6 }) s.Host.PressKey(key);
+        Assert.Equal("12345", check.Entry);
+        Assert.Equal("1 2 3 4 5", check.entryText!.Text);
+        for (int i = 0; i < 3; i++) s.Host.PressKey(Key.Backspace);
         Assert.Equal("12", check.Entry);
-        Assert.Equal("1 2 _", check.entryText.Text);
+        Assert.Equal("1 2 _ _", check.entryText.Text);
         s.Host.Click(check.clearKey!);
         Assert.Equal("", check.Entry);
 
@@ -224,15 +244,51 @@ public class GrownUpCheckTests
         Assert.True(passed * 1000 < tries, $"{passed} passes in {tries} tries");
     }
 
-    [Fact]
-    public void AnswersAreThreeDigitProductsOfQuestionsInWords()
+    [Theory]
+    [InlineData(0, "Two hundred and one times five?", "দুশো এক গুণ পাঁচ কত?", "1005")]
+    [InlineData(1, "Two hundred and one times six?", "দুশো এক গুণ ছয় কত?", "1206")]
+    public void TheFirstQuestionsAreHundredsTimesADigit(int index, string text, string bengali, string answer)
     {
-        Assert.Equal(new GrownUpQuestion("Four times thirty?", "120"), GrownUpQuestion.At(0));
-        Assert.Equal(new GrownUpQuestion("Seven times forty?", "280"), GrownUpQuestion.At(3 * 7 + 1));
-        Assert.Equal(new GrownUpQuestion("Nine times ninety?", "810"), GrownUpQuestion.At(GrownUpQuestion.Count - 1));
+        var question = GrownUpQuestion.At(index);
+        Assert.Equal((text, bengali, answer), (question.Text, question.Bengali, question.Answer));
+    }
+
+    [Fact]
+    public void A_sum_reads_right_in_bengali_number_words()
+    {
+        var sum = Enumerable.Range(0, GrownUpQuestion.Count).Select(GrownUpQuestion.At).First(q => q.Text.Contains("plus", StringComparison.Ordinal));
+        Assert.Equal(("One thousand and twenty-one plus two?", "এক হাজার একুশ যোগ দুই কত?", "1023"), (sum.Text, sum.Bengali, sum.Answer));
+    }
+
+    [Fact]
+    public void EveryAnswerIsFourDigitsNotEndingInZeroAndIsWhatItsWordsSay()
+    {
         var all = Enumerable.Range(0, GrownUpQuestion.Count).Select(GrownUpQuestion.At).ToList();
-        Assert.All(all, q => Assert.Equal(GrownUpQuestion.AnswerDigits, q.Answer.Length));
+        Assert.All(all, q =>
+        {
+            Assert.DoesNotMatch("[0-9]", q.Text);
+            Assert.Matches("^[1-9][0-9]{3}$", q.Answer);
+            Assert.NotEqual('0', q.Answer[^1]);
+            Assert.Equal(GrownUpQuestionWords.Solve(q.Text), int.Parse(q.Answer, System.Globalization.CultureInfo.InvariantCulture));
+        });
         Assert.Equal(all.Count, all.Select(q => q.Text).Distinct().Count());
+        Assert.True(all.Select(q => q.Answer).Distinct().Count() >= 100);
+        Assert.Contains(all, q => q.Text == "Six hundred and three times four?" && q.Answer == "2412");
+        Assert.Contains(all, q => q.Text == "Three thousand and forty-six plus seven?" && q.Answer == "3053");
+    }
+
+    [Fact]
+    public void QuestionsComeInBothKindsAboutEqually()
+    {
+        var random = new SystemRandom(5);
+        GrownUpQuestion? last = null;
+        int products = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            last = GrownUpQuestion.Next(random, last);
+            if (last.Text.Contains(" times ", StringComparison.Ordinal)) products++;
+        }
+        Assert.InRange(products, 400, 600);
     }
 
     private static MenuScene Reach(string button)

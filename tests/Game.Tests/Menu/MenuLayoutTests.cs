@@ -20,7 +20,7 @@ public class MenuLayoutTests
     {
         "main", "main-after-menu2", "level-locked", "level-open", "locked-message",
         "alphabet", "bornomala", "digit", "bangleNumber", "humanbody", "puzzle", "search",
-        "instructions", "about", "settings", "exit", "grown-up-check", "grown-up-locked",
+        "instructions", "about", "settings", "exit", "grown-up-check", "grown-up-locked", "grown-up-longest-question",
     };
 
     public static TheoryData<int, int, string> Cases()
@@ -179,7 +179,7 @@ public class MenuLayoutTests
             case "exit":
                 m.OnClickExit();
                 break;
-            case "grown-up-check" or "grown-up-locked":
+            case "grown-up-check" or "grown-up-locked" or "grown-up-longest-question":
                 m.OnClickExit();
                 var check = s.Host.Context.FindActive<LittleScholar.Game.Shell.GrownUpCheck>()!;
                 check.Ask(() => { });
@@ -187,6 +187,13 @@ public class MenuLayoutTests
                 {
                     check.Type(9);
                     check.Submit();
+                }
+                if (state == "grown-up-longest-question")
+                {
+                    // The longest question of all, with every digit the entry keeps typed.
+                    check.questionText!.Text = Enumerable.Range(0, LittleScholar.Game.Shell.GrownUpQuestion.Count)
+                        .Select(i => LittleScholar.Game.Shell.GrownUpQuestion.At(i).Text).MaxBy(t => t.Length)!;
+                    for (int i = 0; i < LittleScholar.Game.Shell.GrownUpCheck.MaxDigits; i++) check.Type(8);
                 }
                 break;
             default:

@@ -104,7 +104,8 @@ public class SectionReentryTests
         var cards = panel.FindChild("Cards")!;
         if (cards.GetComponent<Words>() is { } words) LetterSectionBuilder.CardHandlers(words)[words.gameIndex - 1]();
         else NumeralSectionBuilder.NumeralHandlers(cards.GetComponent<Number>()!)[9]();
-        s.Host.RunUntil(() => panel.FindChild("Games")!.ActiveSelf, 8, "the hand-over");
+        s.Host.RunUntil(() => panel.FindChild(GameAnnouncementBuilder.Name)!.ActiveSelf, 8, "the hand-over");
+        s.Host.Click(MenuScene.ButtonIn(panel.FindChild(GameAnnouncementBuilder.Name)!, "PlayButton"));
         s.Host.Step(2);
     }
 

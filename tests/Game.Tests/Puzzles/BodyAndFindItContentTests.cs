@@ -34,12 +34,18 @@ public class BodyAndFindItContentTests
             Assert.NotNull(body.previousLevel);
             Assert.NotNull(body.nextLevel);
             Assert.True(body.speed > 0);
-            var focus = Assert.Single(All<CameraFocus>(body.previousLevel!));
+            var focus = Assert.Single(All<CameraFocus>(body.SceneObject));
             Assert.Equal(body.destination.Select(d => d.SceneObject), focus.target);
             Assert.NotNull(focus.cam);
+            // The tour ends in the page's own questions, which lead on to the next page.
+            var questions = body.nextLevel!.RequireComponent<BodyQuestions>();
+            Assert.Same(body.SceneObject, questions.page);
+            Assert.Equal(3, questions.asked.Length);
+            Assert.All(questions.asked, part => Assert.Contains(part, questions.partWords));
+            Assert.All(questions.questionVoices, v => Assert.Equal(questions.prompts[Array.IndexOf(questions.questionVoices, v)], Utterances.TextByVoice[v.Clip!.Path["voice/".Length..]]));
         }
-        Assert.Equal(bodies[1].previousLevel, bodies[0].nextLevel);
-        Assert.Equal("GameWin", bodies[1].nextLevel!.Name);
+        Assert.Same(bodies[1].SceneObject, bodies[0].nextLevel!.RequireComponent<BodyQuestions>().nextLevel);
+        Assert.Equal("GameWin", bodies[1].nextLevel!.RequireComponent<BodyQuestions>().nextLevel!.Name);
     }
 
     [Fact]

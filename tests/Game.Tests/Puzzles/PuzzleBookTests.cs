@@ -42,8 +42,18 @@ public class PuzzleBookTests
             var page = Page(panel, PageNames[p]);
             Assert.True(page.ActiveSelf, PageNames[p]);
             Assert.NotNull(page.FindChild("Title"));
+            // The page's place in the book as dots: the pages done filled, this one marked.
+            var dots = page.FindChild("Dots")!.Transform.Children.Select(c => c.SceneObject.Name).Where(n => n != "Ring").ToList();
+            Assert.Equal(p, dots.Count(n => n == "Done"));
+            Assert.Equal(p, dots.IndexOf("Now"));
+            Assert.Equal(PageNames.Length - 1, dots.Count);
+            var celebration = page.GetComponent<PageCelebration>()!;
+            Assert.False(celebration.Played);
             if (page.GetComponent<PuzzleController>() is { } memory) PlayMemory(s, memory, byKeys);
             else PlayJigsaw(s, page, byKeys);
+            // A small celebration comes between the finished page and the next.
+            host.RunUntil(() => celebration.Played, 4, "the celebration of " + PageNames[p]);
+            Assert.True(page.FindChild("Celebration star")!.ActiveSelf);
             host.RunUntil(() => Page(panel, PageNames[p + 1]).ActiveSelf, 4, "the page after " + PageNames[p]);
             Assert.False(page.ActiveSelf);
             Assert.Equal(p < PageNames.Length - 2 ? 3 : 4, host.Preferences.GetInt("Unlocked_Level"));

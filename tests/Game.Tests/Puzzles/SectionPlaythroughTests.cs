@@ -1,4 +1,5 @@
 using LittleScholar.Engine;
+using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.Input;
 using LittleScholar.Engine.Rendering;
 using LittleScholar.Engine.UI;
@@ -40,8 +41,10 @@ public class SectionPlaythroughTests
         {
             smallest = MathF.Min(smallest, englishCamera.OrthographicSize);
             if (smallest < 1.6f && englishCamera.OrthographicSize > 4.5f) zoomedOutBetween = true;
-            return bengali.ActiveSelf;
-        }, 90, "the Bengali page");
+            return english.FindChild(BodyQuestionsBuilder.Name)!.ActiveSelf;
+        }, 90, "the English questions");
+        AnswerTheQuestions(host, english);
+        host.RunUntil(() => bengali.ActiveSelf, 5, "the Bengali page");
         Assert.False(english.ActiveSelf);
         Assert.True(smallest < 1.6f, "the camera zoomed in on a named part");
         Assert.True(zoomedOutBetween, "the camera zoomed back out between parts");
@@ -53,10 +56,12 @@ public class SectionPlaythroughTests
         var bengaliCamera = bengali.FindChild("Camera")!.GetComponent<Camera>()!;
         host.Step();
         Assert.Same(bengaliCamera, Camera.FindMain(host.Context));
-        host.RunUntil(() => win.ActiveSelf, 90, "the closing page");
+        host.RunUntil(() => bengali.FindChild(BodyQuestionsBuilder.Name)!.ActiveSelf, 90, "the Bengali questions");
+        AnswerTheQuestions(host, bengali);
+        host.RunUntil(() => win.ActiveSelf, 5, "the closing page");
         var bengaliVoices = ChildFigure.Parts.Select(p => "voice/" + ChildFigure.WordOf(p).Bengali.Voice).ToList();
         Assert.Equal(bengaliVoices, host.Audio.Played.Where(p => p.StartsWith("voice/bn/bn-word-")));
-        Assert.Equal(ChildFigure.WordOf(ChildFigure.Parts[^1]).Bengali.Caption, bengali.FindChild("Word")!.FindChild("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal(BodyQuestionsBuilder.Bengali[^1].Prompt, bengali.FindChild("Word")!.FindChild("Text")!.GetComponent<Label>()!.Text);
         Assert.False(bengali.FindChild("Camera")!.GetComponent<CameraFocus>()!.focusActive);
         Assert.Null(Camera.FindMain(host.Context));
 
@@ -66,6 +71,23 @@ public class SectionPlaythroughTests
         host.Click(MenuScene.ButtonIn(win, "Menu"));
         Assert.False(panel.ActiveSelf);
         Assert.True(s.Menu.levelMenu!.ActiveSelf);
+    }
+
+    /// <summary>Taps the right part of the figure for each of the page's questions, as it is asked.</summary>
+    private static void AnswerTheQuestions(HeadlessHost host, SceneObject page)
+    {
+        var questions = page.FindChild(BodyQuestionsBuilder.Name)!.RequireComponent<BodyQuestions>();
+        for (int q = 0; q < questions.asked.Length; q++)
+        {
+            host.RunUntil(() => questions.Asking && questions.Question == q, 5, "question " + (q + 1));
+            Assert.Equal(questions.prompts[q], questions.caption!.Text);
+            Assert.Equal(questions.questionVoices[q].Clip!.Path, host.Audio.Played[^1]);
+            host.Advance(1); // the camera is back on the whole figure
+            var part = questions.parts[Array.IndexOf(questions.partWords, questions.asked[q])];
+            host.Click(host.ScreenPointOf(part.SceneObject));
+            Assert.False(questions.Asking);
+            Assert.Contains("fx-right", host.Audio.Played.TakeLast(2));
+        }
     }
 
     [Fact]
@@ -84,6 +106,9 @@ public class SectionPlaythroughTests
             var page = pages[p];
             var q = questions[p];
             Assert.True(page.ActiveSelf);
+            var dots = page.FindChild("Dots")!.Transform.Children.Select(c => c.SceneObject.Name).Where(n => n != "Ring").ToList();
+            Assert.Equal(p, dots.IndexOf("Now"));
+            Assert.Equal(pages.Length, dots.Count);
             host.Advance(1);
             Assert.Equal("voice/" + q.Voice, host.Audio.Played[^1]);
             var choices = Enumerable.Range(1, q.Choices.Count).Select(c => MenuScene.ButtonIn(page, "Choice " + c)).ToArray();
@@ -94,12 +119,17 @@ public class SectionPlaythroughTests
             host.Click(wrong[0]);
             Assert.Equal(shakes + 1, host.Device.Vibrations);
             Assert.Equal(q.Bengali ? SoundIds.PraiseTryAgainBn : SoundIds.PraiseTryAgainEn, host.Audio.Played[^1]);
-            Assert.All(choices, c => Assert.Equal(Theme.Cream, c.Image!.Color));
+            // The wrong one shakes with a soft tint; the others keep their colour.
+            Assert.NotEqual(Theme.Cream, wrong[0].Image!.Color);
+            Assert.All(choices.Except([wrong[0]]), c => Assert.Equal(Theme.Cream, c.Image!.Color));
 
             if (p % 2 == 0) host.Click(right);
             else PressWithKeyboard(s, right);
-            Assert.Equal(Color.Green, right.Image!.Color);
-            Assert.All(wrong, c => Assert.Equal(Color.Red, c.Image!.Color));
+            // No hard red and green: the right one keeps its colour and glows, the others fade.
+            Assert.Equal(Theme.Cream, right.Image!.Color);
+            Assert.True(page.FindChild("Answer glow")!.ActiveSelf);
+            host.Step(20);
+            Assert.All(wrong, c => Assert.True(c.Image!.Color.A < 0.6f));
             Assert.True(right.SceneObject.FindChild("Tick")!.ActiveSelf);
             Assert.All(wrong, c => Assert.True(c.SceneObject.FindChild("Cross")!.ActiveSelf));
             Assert.Contains("fx-right", host.Audio.Played.TakeLast(2));

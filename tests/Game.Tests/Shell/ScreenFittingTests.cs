@@ -40,7 +40,9 @@ public class ScreenFittingTests
         Assert.Equal(vw, vp.Width, 5);
         Assert.Equal(vh, vp.Height, 5);
         Assert.Equal(16f / 9f, w * vp.Width / (h * vp.Height), 4);
-        Assert.Equal(new[] { line }, host.Log.Lines);
+        var logged = Assert.Single(host.Log.Lines);
+        Assert.StartsWith($"Screen {w}x{h} is ", logged, StringComparison.Ordinal);
+        Assert.EndsWith($"({line}).", logged, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -48,11 +50,11 @@ public class ScreenFittingTests
     {
         var (host, camera) = CameraScene(new ScreenInfo(1920, 1080), o => o.AddComponent<CameraCrop>());
         host.Step(10);
-        Assert.Equal(new[] { "Down" }, host.Log.Lines);
+        Assert.Equal(new[] { CameraCrop.FitLine(1920, 1080, wider: false) }, host.Log.Lines);
 
         host.Context.Screen = new ScreenInfo(2400, 1080);
         host.Step(3);
-        Assert.Equal(new[] { "Down", "up" }, host.Log.Lines);
+        Assert.Equal(new[] { CameraCrop.FitLine(1920, 1080, wider: false), CameraCrop.FitLine(2400, 1080, wider: true) }, host.Log.Lines);
         Assert.Equal(1.25f, camera.Viewport.Height, 5);
     }
 

@@ -43,6 +43,7 @@ public static class MainSceneBuilder
         menu.mainMenu = MainMenuPanel.Build(kit, canvas);
         menu.levelMenu = LevelMenuPanel.Build(kit, canvas, out var levelBack);
         var sections = SectionPanels.Build(kit, canvas);
+        var practice = LittleScholar.Game.Content.Scenes.Practice.PracticeBuilder.Build(kit, canvas);
 
         var corners = UiKit.Group(canvas, "CornerBar");
         var exitBtn = MenuWidgets.CornerButton(corners, "ExitButton", art.Door, UiKit.TopRight, Theme.Coral);
@@ -68,6 +69,7 @@ public static class MainSceneBuilder
             (menu.instructionMenu, instructionsClose),
         };
         steps.AddRange(sections);
+        steps.Add(practice);
         steps.Add((menu.levelMenu, levelBack));
         steps.Add((menu.mainMenu, exitBtn));
         escape.panels = steps.ConvertAll(s => s.Item1).ToArray();

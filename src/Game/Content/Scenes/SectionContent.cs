@@ -4,6 +4,7 @@ using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Scenes.Puzzles;
 using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes;
 
@@ -26,16 +27,16 @@ public static class SectionContent
         switch (section)
         {
             case Alphabet:
-                LetterSectionBuilder.Build(panel, EnglishLetters.All, gameIndex: 26, unlockedLevel: 1, goBack, QuizLanguage.English);
+                LetterSectionBuilder.Build(panel, EnglishLetters.All, gameIndex: 26, unlockedLevel: 1, goBack, QuizLanguage.English, PreferenceKeys.MetEnglishLetters);
                 break;
             case Bornomala:
-                LetterSectionBuilder.Build(panel, BengaliLetters.All, gameIndex: 50, unlockedLevel: 2, goBack, QuizLanguage.Bengali);
+                LetterSectionBuilder.Build(panel, BengaliLetters.All, gameIndex: 50, unlockedLevel: 2, goBack, QuizLanguage.Bengali, PreferenceKeys.MetBengaliLetters);
                 break;
             case Digit:
-                NumeralSectionBuilder.Build(panel, Numerals.English, unlockedLevel: 2, goBack, QuizLanguage.English);
+                NumeralSectionBuilder.Build(panel, Numerals.English, unlockedLevel: 2, goBack, QuizLanguage.English, PreferenceKeys.MetNumerals);
                 break;
             case BangleNumber:
-                NumeralSectionBuilder.Build(panel, Numerals.Bengali, unlockedLevel: 3, goBack, QuizLanguage.Bengali);
+                NumeralSectionBuilder.Build(panel, Numerals.Bengali, unlockedLevel: 3, goBack, QuizLanguage.Bengali, PreferenceKeys.MetBengaliNumerals);
                 break;
             case Puzzle:
                 PuzzleBookBuilder.Build(panel, goBack);

@@ -6,6 +6,7 @@ using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes;
 
@@ -30,7 +31,7 @@ public static class TitleSceneBuilder
         UiKit.Picture(panel, "Flower", scene.Picture(PictureIds.Flower), new Vector2(0.9f, 0.86f), new Vector2(160, 160));
         var books = UiKit.Picture(panel, "Books", scene.Picture(PictureIds.Books), new Vector2(0.5f, 0.36f), new Vector2(400, 400));
         books.SceneObject.AddComponent<UiBob>();
-        var title = UiKit.Label(panel, "Title", "Little Scholar", Theme.TitleSize * 1.2f, new Vector2(0.5f, 0.72f), new Vector2(1600, 170), bold: true, color: Color.White);
+        var title = UiKit.Label(panel, "Title", GameWords.Text(panel.Scene, "game-name"), Theme.TitleSize * 1.2f, new Vector2(0.5f, 0.72f), new Vector2(1600, 170), bold: true, color: Color.White);
         title.Outline = 6;
         var subtitle = UiKit.Label(panel, "Subtitle", "ABC  ·  অআই  ·  123", Theme.HeadingSize, new Vector2(0.5f, 0.87f), new Vector2(1400, 110), color: Color.White, bold: true);
         subtitle.Outline = 4;

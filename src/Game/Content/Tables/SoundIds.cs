@@ -34,6 +34,8 @@ public static class SoundIds
     public const string PraiseLetsTryAgainBn = "voice/bn/bn-praise-lets-try-again";
     public const string PraiseYouWonEn = "voice/en/praise-you-won";
     public const string PraiseYouWonBn = "voice/bn/bn-praise-you-won";
+    public const string NowAGameEn = "voice/en/quiz-now-a-game";
+    public const string NowAGameBn = "voice/bn/bn-quiz-now-a-game";
     public const string LetsPlayEn = "voice/en/menu-lets-play";
     public const string LetsPlayBn = "voice/bn/bn-menu-lets-play";
     public const string NotYetEn = "voice/en/menu-not-yet";

@@ -7,8 +7,8 @@ using LittleScholar.Game.Shell;
 namespace LittleScholar.Game.Content.Scenes.Body;
 
 /// <summary>
-/// Follows the body game's tour for the camera and the word card: while a part is highlighted (its sprite
-/// tinted red by the tour), its index is stored under "Focus_Target_Index", the camera focus is switched on
+/// Follows the body game's tour for the camera and the word card: while a part is highlighted (made bigger by
+/// the tour, <see cref="SoftBodyHighlight.NamedScale"/>), its index is stored under "Focus_Target_Index", the camera focus is switched on
 /// and the card shows the part's word; between highlights and once the page is left, the focus is off again.
 /// The index is written only when it changes, since every write goes to disk.
 /// </summary>
@@ -45,7 +45,7 @@ public sealed class BodyTour : Behaviour
     {
         var parts = body!.parts;
         for (int k = 0; k < parts.Length; k++)
-            if (parts[k].SceneObject.GetComponent<SpriteRenderer>() is { } sprite && sprite.Color == Color.Red) return k;
+            if (parts[k].LocalScale == SoftBodyHighlight.NamedScale) return k;
         return -1;
     }
 }

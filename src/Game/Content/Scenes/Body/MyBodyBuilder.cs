@@ -15,8 +15,9 @@ public sealed record MyBodySection(IReadOnlyList<SceneObject> Pages, SceneObject
 
 /// <summary>
 /// Builds "My Body": the child's figure flies together part by part, then a tour names every part while the
-/// camera zooms in on it, first in English, then on a second page the same figure in Bengali; a closing page
-/// praises and leads back. It needs no input.
+/// camera zooms in on it (the named part glows softly, lifted over the others), and three "Tap the ..." questions
+/// on the figure end the page; first in English, then on a second page the same figure in Bengali; a closing
+/// page praises what the child did and leads back.
 ///
 /// <para>The figure is drawn in the world, under the menu's canvas, so the section panel is made see-through.
 /// Each body page holds its own world (camera, ground, places and parts): it shows and hides with its page and
@@ -34,7 +35,12 @@ public static class MyBodyBuilder
 
     public static MyBodySection Build(SceneObject panel, Action goBack)
     {
-        if (panel.GetComponent<Image>() is { } background) background.Color = Color.Clear;
+        if (panel.GetComponent<Image>() is { } background)
+        {
+            // See-through, and letting presses through to the figure, which the questions ask a child to tap.
+            background.Color = Color.Clear;
+            background.RaycastTarget = false;
+        }
         var english = UiKit.Group(panel, "Body English");
         var bengali = UiKit.Group(panel, "Body Bengali", active: false);
         var win = ClosingPage.Build(panel, goBack);
@@ -86,16 +92,20 @@ public static class MyBodyBuilder
             speed = ZoomEasing,
             cam = camera,
         });
+        // The tour's soft look lives apart and goes when the tour ends; the questions on the figure follow it.
+        var tour = scene.Create("Tour", page);
+        tour.AddComponent(new SoftBodyHighlight { parts = parts, glow = BodyQuestionsBuilder.Glow(world, "Named glow") });
+        var caption = WordCard(page, bengaliWords ? "আমার শরীর" : "My body");
+        var questions = BodyQuestionsBuilder.Build(page, world, next, parts, figure.Select(p => p.Word).ToArray(), sounds, caption, bengaliWords);
         var body = page.AddComponent(new HumanBody
         {
-            previousLevel = page,
-            nextLevel = next,
+            previousLevel = tour,
+            nextLevel = questions.SceneObject,
             destination = places,
             parts = parts,
             audioSource = sounds,
             speed = FlyingSpeed,
         });
-        var caption = WordCard(page, bengaliWords ? "আমার শরীর" : "My body");
         page.AddComponent(new BodyTour { body = body, focus = focus, caption = caption, words = words });
     }
 
@@ -112,9 +122,12 @@ public static class MyBodyBuilder
     /// <summary>The card in the bottom-left corner that shows the section's name, then the word of the part named.</summary>
     private static Label WordCard(SceneObject page, string title)
     {
-        var size = new Vector2(520, 160);
+        // Wide enough for a question ("Tap the tummy!") on one line, still clear of the figure.
+        var size = new Vector2(620, 160);
         var card = UiKit.Card(page, "Word", UiKit.BottomLeft, size, Color.White, new Vector2(40 + size.X / 2, -40 - size.Y / 2));
         card.GetComponent<Image>()!.RaycastTarget = false;
-        return UiKit.Label(card, "Text", title, 84, UiKit.Center, size - new Vector2(40, 20), color: Theme.Ocean, bold: true);
+        var label = UiKit.Label(card, "Text", title, 84, UiKit.Center, size - new Vector2(40, 20), color: Theme.Ocean, bold: true);
+        label.Wrap = false;
+        return label;
     }
 }

@@ -29,7 +29,7 @@ public static class NumeralSectionBuilder
     /// <summary>Card index of numeral <paramref name="value"/>: 1 ... 9 first, 0 last.</summary>
     public static int CardIndex(int value) => value == 0 ? Count - 1 : value - 1;
 
-    public static Number Build(SceneObject panel, IReadOnlyList<NumeralCard> numerals, int unlockedLevel, Action goBack, QuizLanguage language)
+    public static Number Build(SceneObject panel, IReadOnlyList<NumeralCard> numerals, int unlockedLevel, Action goBack, QuizLanguage language, string metKey = "")
     {
         var scene = panel.Scene;
         SectionBackdrop.Add(panel);
@@ -52,6 +52,7 @@ public static class NumeralSectionBuilder
         // Gaps wider than a quarter of a button, so the enlarged selected numeral never covers its neighbours.
         row.AddComponent<RectTransform>().Place(UiKit.Bottom, new Vector2(Count * ButtonSide + (Count - 1) * ButtonGap, ButtonSide), new Vector2(0, -40));
         row.AddComponent(new GridLayout { CellSize = new Vector2(ButtonSide, ButtonSide), Spacing = new Vector2(ButtonGap, ButtonGap), Columns = Count });
+        var padlocks = LockedCardAnswer.PadlockGrid(cardPanel, row);
         foreach (var n in numerals.OrderBy(n => n.Value))
         {
             int card = CardIndex(n.Value);
@@ -64,15 +65,18 @@ public static class NumeralSectionBuilder
             var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(ButtonSide, ButtonSide), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
             number.buttons[n.Value] = button;
             number.btn[card] = button.SceneObject.GetComponent<RectTransform>()!;
-            LetterSectionBuilder.AnswerWhileLocked(button, locked);
+            LockedCardAnswer.Add(button, locked, padlocks);
         }
         var handlers = NumeralHandlers(number);
         for (int d = 0; d < Count; d++) number.buttons[d].AddListener(handlers[d]);
 
         var counts = language == QuizLanguage.Bengali ? QuizQuestions.BigCounts : QuizQuestions.SmallCounts;
         var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals, counts), unlockedLevel, goBack, language);
+        // The hand-over announces the quiz, which starts at the child's tap.
+        number.numberGames = GameAnnouncementBuilder.Build(panel, games, language).SceneObject;
         quiz.WinPage.AddComponent(new GameBookWon { section = panel.Name });
         cardPanel.AddComponent(number);
+        LetterSectionBuilder.KeepMetOpen(cardPanel, number.buttons, metKey);
         return number;
     }
 

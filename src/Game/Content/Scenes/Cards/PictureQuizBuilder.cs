@@ -30,6 +30,10 @@ public static class PictureQuizBuilder
     private const float QuestionAfterPraiseDelay = 1.7f;
     private const float PraiseDelay = 1.6f;
     private static readonly Vector2 PictureSize = new(440, 440);
+    /// <summary>How far a wrong picture swings, in reference units: a clear shake, not a shiver.</summary>
+    private const float WrongShake = 70;
+    /// <summary>The time bar's full length, in reference units.</summary>
+    private const float BarWidth = 140;
     private static readonly float[] PictureColumns = [0.2f, 0.5f, 0.8f];
     private static readonly float[] FourPictureColumns = [0.14f, 0.38f, 0.62f, 0.86f];
 
@@ -54,11 +58,18 @@ public static class PictureQuizBuilder
         }
 
         var countdownObject = scene.Create("Countdown", games);
-        // Between the question's speaker button and the home button's corner.
+        // Between the question's speaker button and the home button's corner: an hourglass and the time left as
+        // a shrinking bar, with the seconds small under it for grown-ups.
         countdownObject.AddComponent<RectTransform>().Place(UiKit.TopRight, new Vector2(260, 140), new Vector2(-215, 50));
         UiKit.Card(countdownObject, "Back", UiKit.Center, new Vector2(260, 140), Theme.Cream).GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Picture(countdownObject, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.24f, 0.5f), new Vector2(100, 100));
-        var label = UiKit.Label(countdownObject, "Seconds", "", 80, new Vector2(0.66f, 0.5f), new Vector2(150, 120), bold: true);
+        UiKit.Picture(countdownObject, "Hourglass", scene.Picture(PictureIds.Hourglass), new Vector2(0.17f, 0.5f), new Vector2(84, 84));
+        var track = UiKit.Card(countdownObject, "Track", new Vector2(0.62f, 0.38f), new Vector2(BarWidth + 12, 48), Theme.Ink.WithAlpha(0.25f));
+        track.GetComponent<Image>()!.RaycastTarget = false;
+        var fill = UiKit.Card(track, "Fill", new Vector2(0, 0.5f), new Vector2(BarWidth, 36), Theme.Leaf, new Vector2(6, 0));
+        var fillRect = fill.GetComponent<RectTransform>()!;
+        fillRect.Pivot = new Vector2(0, 0.5f);
+        fill.GetComponent<Image>()!.RaycastTarget = false;
+        var label = UiKit.Label(countdownObject, "Seconds", "", 36, new Vector2(0.62f, 0.78f), new Vector2(150, 44), color: Theme.Ink, bold: true);
 
         win.AddComponent(new HideOnShow { objects = [countdownObject] });
 
@@ -70,12 +81,22 @@ public static class PictureQuizBuilder
             text = label,
             time = StartSeconds,
         });
+        countdownObject.AddComponent(new TimeBar
+        {
+            countdown = countdown, fill = fillRect, fillImage = fill.GetComponent<Image>(), full = StartSeconds, width = BarWidth,
+            plenty = Theme.Leaf, half = Theme.Sunny, little = Theme.Orange,
+        });
         var retry = window.AddComponent(new QuizRetry { countdown = countdown, startTime = StartSeconds, pages = [.. pages, win] });
         window.FindChild("Retry")!.GetComponent<Button>()!.AddListener(retry.OnClickRetry);
         return new PictureQuiz(pages, win, countdown, window);
     }
 
-    private static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel, QuizFeedback feedback)
+    /// <summary>
+    /// Fills one quiz page. <paramref name="onPick"/>, when given, hears every pick first (true for the right
+    /// picture), before the page answers it, so it may still choose the page's <see cref="WordGame.nextLevel"/>.
+    /// </summary>
+    public static void FillPage(SceneObject page, QuizQuestion question, SceneObject next, AudioSource chime, AudioSource wrongSound, int unlockedLevel, QuizFeedback feedback,
+        Action<bool>? onPick = null)
     {
         var scene = page.Scene;
         var voice = UiKit.Sound(page, question.Voice);
@@ -84,37 +105,59 @@ public static class PictureQuizBuilder
         var game = page.AddComponent(new WordGame { audio = chime, previousLevel = page, nextLevel = next, unlockedLevel = unlockedLevel });
 
         var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.19f), new Vector2(560, 330), Color.White);
-        UiKit.Label(prompt, "Text", question.Prompt, 220, UiKit.Center, new Vector2(520, 320), color: Theme.Ocean, bold: true);
+        UiKit.Label(prompt, "Text", question.Prompt, ScriptSizes.For(question.Prompt, 220), UiKit.Center, new Vector2(520, 320), color: Theme.Ocean, bold: true);
         var speaker = UiKit.IconButton(page, "Say again", scene.Picture(PictureIds.SpeakerOn), new Vector2(0.5f, 0.19f), 150, Theme.Sunny, new Vector2(390, 0));
         speaker.AddListener(voice.Play);
 
         var columns = question.Pictures.Count == 4 ? FourPictureColumns : PictureColumns;
         var size = question.Pictures.Count == 4 ? new Vector2(380, 380) : PictureSize;
+        var help = page.AddComponent(new MissHelp
+        {
+            glow = AnswerGlow(page, new Vector2(columns[question.Right], 0.64f), size),
+            answerVoice = question.AnswerVoice.Length > 0 ? UiKit.Sound(page, question.AnswerVoice) : null,
+        });
         for (int p = 0; p < question.Pictures.Count; p++)
         {
             var picture = scene.Picture(question.Pictures[p]);
             var choice = UiKit.Button(page, "Choice " + (p + 1), new Vector2(columns[p], 0.64f), size, Theme.Cream, picture);
             var place = choice.SceneObject.GetComponent<RectTransform>()!;
-            var wiggle = choice.SceneObject.AddComponent<Wiggle>();
-            if (p == question.Right)
+            bool isRight = p == question.Right;
+            if (onPick is not null) choice.AddListener(() => onPick(isRight));
+            if (isRight)
             {
+                help.answer = place;
                 choice.AddListener(game.OnClickCorrectImage);
+                choice.AddListener(help.OnRight);
                 choice.AddListener(() => feedback.OnRightPick(place, picture));
             }
             else
             {
+                var wiggle = choice.SceneObject.AddComponent(new Wiggle { amplitude = WrongShake, seconds = 0.6f });
+                var tint = choice.SceneObject.AddComponent(new SoftTint { graphic = choice.Image });
                 choice.AddListener(game.OnClickWrongImage);
                 choice.AddListener(wrongSound.Play);
                 choice.AddListener(() => feedback.OnWrongPick(wiggle));
+                choice.AddListener(tint.Play);
+                choice.AddListener(help.OnMiss);
             }
         }
     }
 
-    /// <summary>The page's place in the quiz ("2 / 6"), under the countdown.</summary>
-    private static void PagePlace(SceneObject page, int number, int count) =>
-        UiKit.Label(page, "Place", $"{number} / {count}", 64, UiKit.TopRight, new Vector2(260, 90), new Vector2(-345, 250), bold: true);
+    /// <summary>A soft round glow behind the right choice, shown once a child has missed it three times.</summary>
+    private static SceneObject AnswerGlow(SceneObject page, Vector2 anchor, Vector2 size)
+    {
+        var glow = UiKit.Picture(page, "Answer glow", UiKit.CircleShape, anchor, size * 1.3f);
+        glow.Color = Theme.Sunny.WithAlpha(0.85f);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SetActive(false);
+        return glow.SceneObject;
+    }
 
-    private static SceneObject BuildWinPage(SceneObject games, Action goBack, QuizLanguage language)
+    /// <summary>The page's place in the quiz as dots that fill, under the countdown.</summary>
+    private static void PagePlace(SceneObject page, int number, int count) =>
+        PageDots.Add(page, number, count, UiKit.TopRight, new Vector2(-345, 250));
+
+    public static SceneObject BuildWinPage(SceneObject games, Action goBack, QuizLanguage language)
     {
         var scene = games.Scene;
         var win = UiKit.Group(games, WordGame.WinPageName, active: false);
@@ -127,8 +170,7 @@ public static class PictureQuizBuilder
         Twinkles(win);
         var text = UiKit.Label(win, "WellDone", language.WinText, Theme.TitleSize, new Vector2(0.5f, 0.74f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
-        var home = UiKit.Button(win, "Menu", new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.BackArrow), language.Menu);
-        home.AddListener(goBack);
+        GamesButton.Build(win, new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, language.Games, goBack);
         return win;
     }
 
@@ -155,8 +197,7 @@ public static class PictureQuizBuilder
         UiKit.Label(card, "TimeUp", language.TimeUp, Theme.HeadingSize, new Vector2(0.5f, 0.53f), new Vector2(880, 110), bold: true);
         // A wide gap between the two, so a small finger aiming at one never lands on the other.
         UiKit.Button(card, "Retry", new Vector2(0.28f, 0.8f), new Vector2(380, 190), Theme.Leaf, scene.Picture(PictureIds.Play), language.Again);
-        var home = UiKit.Button(card, "Menu", new Vector2(0.72f, 0.8f), new Vector2(380, 190), Theme.Ocean, scene.Picture(PictureIds.BackArrow), language.Menu);
-        home.AddListener(goBack);
+        GamesButton.Build(card, new Vector2(0.72f, 0.8f), new Vector2(380, 190), Theme.Ocean, language.Games, goBack);
         return window;
     }
 }

@@ -30,13 +30,21 @@ public static class QuizQuestions
         {
             int k = NextAskable(cards, page * cards.Count / PageCount + cards.Count / (2 * PageCount), asked);
             asked.Add(k);
-            var card = cards[k];
-            var right = card.QuizWords[0];
-            var wrong = Distractors(cards, k, right);
-            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), right.Picture, wrong, page));
+            questions.Add(AboutLetter(cards, k, page));
         }
         return questions;
     }
+
+    /// <summary>The question about card <paramref name="k"/>, with its right picture in page <paramref name="page"/>'s place.</summary>
+    public static QuizQuestion AboutLetter(IReadOnlyList<LetterCard> cards, int k, int page)
+    {
+        var card = cards[k];
+        var right = card.QuizWords[0];
+        return Arrange(card.Display, VoicePath(card.QuizVoice), right.Picture, Distractors(cards, k, right), page) with { AnswerVoice = VoicePath(right.Voice) };
+    }
+
+    /// <summary>Whether a "starts with" (or "has") question suits the card.</summary>
+    public static bool Askable(LetterCard card) => !card.ContainsOnly && card.QuizWords.Count > 0;
 
     public static IReadOnlyList<QuizQuestion> ForNumerals(IReadOnlyList<NumeralCard> numerals, IReadOnlyList<int>? counts = null)
     {
@@ -44,18 +52,24 @@ public static class QuizQuestions
         var questions = new List<QuizQuestion>(PageCount);
         for (int page = 0; page < PageCount; page++)
         {
-            var card = ByValue(numerals, counts[page]);
-            var wrong = new List<string>();
-            foreach (int offset in CountOffsets)
-            {
-                int v = card.Value + offset;
-                if (v is < 1 or > 9) continue;
-                wrong.Add(ByValue(numerals, v).Picture);
-                if (wrong.Count == PicturesPerPage - 1) break;
-            }
-            questions.Add(Arrange(card.Display, VoicePath(card.QuizVoice), card.Picture, wrong, page));
+            questions.Add(AboutNumeral(numerals, counts[page], page));
         }
         return questions;
+    }
+
+    /// <summary>The question about numeral <paramref name="value"/> (1 to 9) among counts that differ by at least two.</summary>
+    public static QuizQuestion AboutNumeral(IReadOnlyList<NumeralCard> numerals, int value, int page)
+    {
+        var card = ByValue(numerals, value);
+        var wrong = new List<string>();
+        foreach (int offset in CountOffsets)
+        {
+            int v = card.Value + offset;
+            if (v is < 1 or > 9) continue;
+            wrong.Add(ByValue(numerals, v).Picture);
+            if (wrong.Count == PicturesPerPage - 1) break;
+        }
+        return Arrange(card.Display, VoicePath(card.QuizVoice), card.Picture, wrong, page) with { AnswerVoice = VoicePath(card.Voice) };
     }
 
     /// <summary>The first card from <paramref name="start"/> on (wrapping) that a "starts with" question suits.</summary>
@@ -64,7 +78,7 @@ public static class QuizQuestions
         for (int step = 0; step < cards.Count; step++)
         {
             int k = (start + step) % cards.Count;
-            if (!asked.Contains(k) && !cards[k].ContainsOnly && cards[k].QuizWords.Count > 0) return k;
+            if (!asked.Contains(k) && Askable(cards[k])) return k;
         }
         throw new InvalidOperationException("Too few letter cards for a quiz.");
     }

@@ -7,6 +7,7 @@ using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Puzzles;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Content.Scenes.FindIt;
 
@@ -17,9 +18,11 @@ public sealed record FindItSection(IReadOnlyList<SceneObject> Pages, SceneObject
 /// Builds "Find it": one page per question, the question written at the top and said when the page shows
 /// (a speaker button says it again), three or four big choices; a closing page praises and leads back.
 ///
-/// <para>The choices are buttons whose only press effect is a small pop: they have no press colours, so the
-/// green and red that the point-out game gives the answer stay. The choices are built before the speaker
-/// button, so keyboard focus lands on the first choice of each new page.</para>
+/// <para>A wrong pick shakes its choice with a soft tint; after two misses the right one pulses, after three it
+/// glows and its word is said. At the right pick the point-out game's hard red and green give way at once to a
+/// gentle celebration (<see cref="GentleAnswer"/>: the right one glows and bursts, the others fade) with a tick
+/// and crosses. The choices are built before the speaker button, so keyboard focus lands on the first choice
+/// of each new page.</para>
 /// </summary>
 public static class FindItBuilder
 {
@@ -39,7 +42,10 @@ public static class FindItBuilder
             pages.Add(UiKit.Group(panel, "Page " + (q + 1), active: q == 0));
         var win = ClosingPage.Build(panel, goBack);
         for (int q = 0; q < questions.Count; q++)
+        {
             FillPage(pages[q], questions[q], q + 1 < pages.Count ? pages[q + 1] : win);
+            PageDots.Add(pages[q], q + 1, questions.Count, UiKit.Bottom, new Vector2(0, -45));
+        }
         return new FindItSection(pages, win);
     }
 
@@ -57,37 +63,68 @@ public static class FindItBuilder
         bool four = question.Choices.Count == 4;
         var columns = four ? FourColumns : ThreeColumns;
         var size = four ? FourSize : ThreeSize;
+        var rightPlace = new Vector2(columns[question.Right], 0.62f);
+        var glow = Glow(page, rightPlace, size);
+        var voice = UiKit.Sound(page, "voice/" + question.Voice);
+        var help = page.AddComponent(new MissHelp
+        {
+            glow = glow.SceneObject,
+            answerVoice = question.AnswerVoice.Length > 0 ? UiKit.Sound(page, "voice/" + question.AnswerVoice) : voice,
+        });
+        var gentle = page.AddComponent(new GentleAnswer { rest = Theme.Cream, glow = glow });
         var wrong = new List<SceneObject>();
+        var wrongImages = new List<Graphic>();
+        var fading = new List<Graphic>();
         var marks = new List<SceneObject>();
         SceneObject? right = null;
         for (int c = 0; c < question.Choices.Count; c++)
         {
             var choice = Choice(page, "Choice " + (c + 1), question.Choices[c], new Vector2(columns[c], 0.62f), size);
             bool isRight = c == question.Right;
+            // The choice's own look (its card, picture or glyph), not its mark: the mark never fades.
+            var look = new Graphic?[] { choice.Image, choice.SceneObject.FindChild("Icon")?.GetComponent<Image>(), choice.SceneObject.FindChild("Glyph")?.GetComponent<Label>() };
             marks.Add(Mark(choice.SceneObject, isRight));
             if (isRight)
             {
                 right = choice.SceneObject;
+                gentle.right = choice.SceneObject.GetComponent<RectTransform>();
+                gentle.rightImage = choice.Image;
+                help.answer = gentle.right;
                 choice.AddListener(game.OnClickCorrect);
+                choice.AddListener(gentle.OnAnswered);
+                choice.AddListener(help.OnRight);
                 choice.AddListener(feedback.OnClickRight);
             }
             else
             {
                 wrong.Add(choice.SceneObject);
+                wrongImages.Add(choice.Image!);
+                fading.AddRange(look.OfType<Graphic>());
+                var wiggle = choice.SceneObject.AddComponent(new Wiggle { amplitude = 70, seconds = 0.6f });
+                var tint = choice.SceneObject.AddComponent(new SoftTint { graphic = choice.Image });
                 choice.AddListener(game.OnClickOthers);
+                choice.AddListener(() =>
+                {
+                    if (feedback.Answered) return;
+                    wiggle.Play();
+                    tint.Play();
+                    help.OnMiss();
+                });
                 choice.AddListener(feedback.OnClickWrong);
             }
         }
         game.rightPiece = right;
         game.wrongPiece = wrong.ToArray();
         feedback.marks = marks.ToArray();
+        gentle.wrongImages = wrongImages.ToArray();
+        gentle.fading = fading.ToArray();
+        gentle.stars = Stars(page, rightPlace);
 
-        var voice = UiKit.Sound(page, "voice/" + question.Voice);
         page.AddComponent(new VoiceOnShow { voice = voice, delay = QuestionDelay });
         var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.2f), new Vector2(1100, 220), Color.White);
         prompt.GetComponent<Image>()!.RaycastTarget = false;
         // One line: a question broken over two lines is harder to follow for a child starting to read.
-        var text = UiKit.Label(prompt, "Text", question.Prompt, 84, UiKit.Center, new Vector2(1040, 200), color: Theme.Ocean, bold: true);
+        var text = UiKit.Label(prompt, "Text", question.Prompt, ScriptSizes.For(question.Prompt, 84), UiKit.Center, new Vector2(1040, 200), color: Theme.Ocean, bold: true);
         text.Wrap = false;
         var speaker = UiKit.IconButton(page, "Say again", scene.Picture(PictureIds.SpeakerOn), new Vector2(0.5f, 0.2f), 150, Theme.Sunny, new Vector2(640, 0));
         speaker.AddListener(voice.Play);
@@ -100,6 +137,28 @@ public static class FindItBuilder
         if (choice.Glyph is { } glyph)
             UiKit.Label(button.SceneObject, "Glyph", glyph, size.Y * 0.62f, UiKit.Center, size * 0.9f, color: Theme.Ink, bold: true);
         return button;
+    }
+
+    /// <summary>A soft round glow behind the right choice, shown at the answer (and when a child is shown it).</summary>
+    private static Image Glow(SceneObject page, Vector2 anchor, Vector2 size)
+    {
+        var glow = UiKit.Picture(page, "Answer glow", UiKit.CircleShape, anchor, size * 1.3f);
+        glow.Color = Theme.Sunny.WithAlpha(0.85f);
+        glow.SceneObject.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>Six sparkles over the right choice, hidden until they fly out at the answer.</summary>
+    private static Image[] Stars(SceneObject page, Vector2 anchor)
+    {
+        var sparkle = page.Scene.Picture(PictureIds.Sparkles);
+        var stars = new Image[6];
+        for (int k = 0; k < stars.Length; k++)
+        {
+            stars[k] = UiKit.Picture(page, "Star", sparkle, anchor, new Vector2(110, 110));
+            stars[k].SceneObject.SetActive(false);
+        }
+        return stars;
     }
 
     /// <summary>A tick or a cross on a white disc in the choice's top-right corner, hidden until the answer.</summary>

@@ -21,6 +21,9 @@ public sealed class FindItFeedback : Behaviour
 
     private bool answered;
 
+    /// <summary>The right choice has been picked.</summary>
+    public bool Answered => answered;
+
     public void OnClickWrong()
     {
         if (!answered) tryAgain!.Play();

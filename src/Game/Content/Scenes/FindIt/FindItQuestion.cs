@@ -14,4 +14,5 @@ public sealed record FindItChoice(string? Picture = null, string? Glyph = null)
 /// <param name="Prompt">The question as written, "Where is the nose?".</param>
 /// <param name="Voice">The voice that says it, a path under assets/sounds/voice ("en/find-nose").</param>
 /// <param name="Bengali">A Bengali page: its praise and "try again" are said in Bengali.</param>
-public sealed record FindItQuestion(string Prompt, string Voice, bool Bengali, IReadOnlyList<FindItChoice> Choices, int Right);
+/// <param name="AnswerVoice">Says the right choice's word when a child is shown the answer; when empty the question is said again.</param>
+public sealed record FindItQuestion(string Prompt, string Voice, bool Bengali, IReadOnlyList<FindItChoice> Choices, int Right, string AnswerVoice = "");

@@ -32,7 +32,7 @@ public static class FindItQuestions
         var word = Word(part, bengali);
         string prompt = bengali ? $"{word.Caption} কোথায়?" : $"Where is the {word.Caption.ToLowerInvariant()}?";
         var pictures = choices.Select(c => OfPicture(Word(c, bengali).Picture)).ToArray();
-        return new FindItQuestion(prompt, voice, bengali, pictures, Array.IndexOf(choices, part));
+        return new FindItQuestion(prompt, voice, bengali, pictures, Array.IndexOf(choices, part), word.Voice);
     }
 
     private static WordPicture Word(string part, bool bengali)

@@ -15,16 +15,25 @@ public static class AboutPanel
         "Voices: made with Festival and eSpeak NG.\n" +
         "Music and sound effects: made for this game.";
 
+    public const string AskNote = "Grown-ups: press a button and answer a question.";
+
+    /// <summary>What the note says once a page is handed to the web browser.</summary>
+    public static string OpeningNote(string page) => $"Opening {page} in your web browser ({Shell.MenuLinks.Site}).";
+
     public static SceneObject Build(MenuKit kit, SceneObject canvas, out Button close)
     {
         // The credits start under the close button's corner, so the two never meet.
         var overlay = MenuWidgets.Overlay(canvas, "About", new Vector2(1400, 960), "About", out var card);
         var text = UiKit.Label(card, "Credits", Credits, 40, new Vector2(0.5f, 0.448f), new Vector2(1240, 380));
         text.Align = TextAlign.Left;
-        MenuWidgets.GrownUpNote(card, "Grown-ups: press a button and answer a question.", new Vector2(0.5f, 0.72f), 1000);
+        var note = MenuWidgets.GrownUpNote(card, AskNote, new Vector2(0.5f, 0.72f), 1000);
         var foot = new Vector2(0.5f, 0.87f);
-        MenuWidgets.GrownUpButton(kit, card, "SeeMoreButton", foot, new Vector2(420, 190), Theme.Ocean, kit.Art.Star, "More games", kit.Menu.OnClickSeeMore, new Vector2(-260, 0));
-        MenuWidgets.GrownUpButton(kit, card, "PolicyButton", foot, new Vector2(420, 190), Theme.Grape, kit.Art.Info, "Privacy", kit.Menu.OnClickPolicy, new Vector2(260, 0));
+        // Past the check, the note says plainly which page is opening and where, so a grown-up is not left wondering.
+        MenuWidgets.GrownUpButton(kit, card, "SeeMoreButton", foot, new Vector2(420, 190), Theme.Ocean, kit.Art.Star, "More games",
+            () => { kit.Menu.OnClickSeeMore(); note.Text = OpeningNote("our other games"); }, new Vector2(-260, 0));
+        MenuWidgets.GrownUpButton(kit, card, "PolicyButton", foot, new Vector2(420, 190), Theme.Grape, kit.Art.Info, "Privacy",
+            () => { kit.Menu.OnClickPolicy(); note.Text = OpeningNote("the privacy policy"); }, new Vector2(260, 0));
+        overlay.AddComponent(new Shell.NoteOnShow { note = note, text = AskNote });
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
     }

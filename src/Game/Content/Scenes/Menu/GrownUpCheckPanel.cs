@@ -4,6 +4,7 @@ using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -38,7 +39,7 @@ public static class GrownUpCheckPanel
         var check = canvas.AddComponent(new GrownUpCheck { speaker = speaker, askLine = art.AskGrownUp, wrongSound = art.Wrong });
         var overlay = UiKit.Panel(canvas, "GrownUpOverlay", Theme.Shade, active: false);
         var card = UiKit.Card(overlay, "Card", UiKit.Center, CardSize, Theme.Cream);
-        var title = UiKit.Label(card, "Title", "For grown-ups", Theme.HeadingSize, UiKit.Top, new Vector2(900, 110), new Vector2(0, 100), color: Theme.Grape, bold: true);
+        var title = UiKit.Label(card, "Title", GameWords.Text(scene, "check-title"), Theme.HeadingSize, UiKit.Top, new Vector2(900, 110), new Vector2(0, 100), color: Theme.Grape, bold: true);
         title.Outline = 0;
         check.overlay = overlay;
         check.askView = BuildAskView(card, check);
@@ -53,11 +54,12 @@ public static class GrownUpCheckPanel
     private static SceneObject BuildAskView(SceneObject card, GrownUpCheck check)
     {
         var view = UiKit.Group(card, "AskView");
-        check.questionText = UiKit.Label(view, "Question", "", 84, new Vector2(0.27f, 0.38f), new Vector2(760, 220), bold: true);
+        // Room for the longest question ("Three thousand and seventy-three plus three?") on three lines.
+        check.questionText = UiKit.Label(view, "Question", "", 80, new Vector2(0.27f, 0.36f), new Vector2(760, 320), bold: true);
         var box = UiKit.Card(view, "EntryBox", new Vector2(0.27f, 0.62f), new Vector2(520, 150), Color.White);
         box.GetComponent<Image>()!.RaycastTarget = false;
         check.entryText = UiKit.Label(box, "Entry", "", 96, UiKit.Center, new Vector2(480, 130), bold: true);
-        UiKit.Label(view, "Hint", "Type the answer, then OK.", 40, new Vector2(0.27f, 0.8f), new Vector2(760, 60));
+        UiKit.Label(view, "Hint", GameWords.Text(view.Scene, "check-hint"), 40, new Vector2(0.27f, 0.8f), new Vector2(760, 60));
 
         var pad = UiKit.Group(view, "Pad");
         var centre = new Vector2(0.74f, 0.58f);
@@ -71,7 +73,7 @@ public static class GrownUpCheckPanel
             key.AddListener(() => check.Type(digit));
             check.digitKeys[d] = key;
         }
-        check.clearKey = Key(pad, "ClearKey", "Clear", Theme.Orange, 48, check.padSlots[10]);
+        check.clearKey = Key(pad, "ClearKey", GameWords.Text(pad.Scene, "check-clear"), Theme.Orange, 48, check.padSlots[10]);
         check.clearKey.AddListener(check.ClearEntry);
         check.okKey = Key(pad, "OkKey", "OK", Theme.Leaf, 64, check.padSlots[11]);
         check.okKey.AddListener(check.Submit);
@@ -82,7 +84,7 @@ public static class GrownUpCheckPanel
     {
         var view = UiKit.Group(card, "LockedView", active: false);
         UiKit.Picture(view, "Hourglass", art.Hourglass, new Vector2(0.5f, 0.36f), new Vector2(260, 260));
-        UiKit.Label(view, "AskGrownUp", "Ask a grown-up", Theme.TitleSize * 0.8f, new Vector2(0.5f, 0.58f), new Vector2(1200, 120), color: Theme.Coral, bold: true);
+        UiKit.Label(view, "AskGrownUp", GameWords.Text(view.Scene, "check-ask-grown-up"), Theme.TitleSize * 0.8f, new Vector2(0.5f, 0.58f), new Vector2(1200, 120), color: Theme.Coral, bold: true);
         check.waitText = UiKit.Label(view, "Wait", "", Theme.BodySize, new Vector2(0.5f, 0.7f), new Vector2(1000, 70));
         var back = UiKit.Button(view, "BackButton", new Vector2(0.5f, 0.86f), new Vector2(420, 170), Theme.Leaf, art.BackArrow);
         back.AddListener(check.Close);

@@ -4,6 +4,7 @@ using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -24,15 +25,15 @@ public static class InstructionsPanel
     {
         var art = kit.Art;
         var scene = kit.Scene;
-        var overlay = MenuWidgets.Overlay(canvas, "Instructions", new Vector2(1500, 880), "How to play", out var card);
+        var overlay = MenuWidgets.Overlay(canvas, "Instructions", new Vector2(1500, 880), GameWords.Text(scene, "how-to-play-title"), out var card);
 
-        var play = Row(kit, card, 0, "Tap Play to start.", scene.Sound(SoundIds.HowToPlayStartEn));
+        var play = Row(kit, card, 0, GameWords.Text(scene, "how-to-play-start"), GameWords.Voice(scene, "how-to-play-start"));
         Sample(play, "Play", new Vector2(180, 110), Theme.Leaf, art.Play);
-        var pictures = Row(kit, card, 1, "Tap a picture to hear its name. Say it too!", scene.Sound(SoundIds.HowToPlayPicturesEn));
+        var pictures = Row(kit, card, 1, GameWords.Text(scene, "how-to-play-pictures"), GameWords.Voice(scene, "how-to-play-pictures"));
         Sample(pictures, "Tile", new Vector2(120, 116), Theme.Coral, art.Letters);
-        var padlock = Row(kit, card, 2, "A padlock? Keep playing to open it.", scene.Sound(SoundIds.HowToPlayPadlockEn));
+        var padlock = Row(kit, card, 2, GameWords.Text(scene, "how-to-play-padlock"), GameWords.Voice(scene, "how-to-play-padlock"));
         Sample(padlock, "LockedTile", new Vector2(120, 116), Theme.Shade, art.Padlock);
-        var corners = Row(kit, card, 3, "The arrow goes back. The house goes home.", scene.Sound(SoundIds.HowToPlayArrowHouseEn));
+        var corners = Row(kit, card, 3, GameWords.Text(scene, "how-to-play-arrow-house"), GameWords.Voice(scene, "how-to-play-arrow-house"));
         Sample(corners, "Arrow", new Vector2(110, 110), Theme.Ocean, art.BackArrow, round: true, x: 80);
         Sample(corners, "House", new Vector2(110, 110), Theme.Ocean, art.House, round: true, x: 200);
         close = MenuWidgets.CloseButton(kit, card, kit.Menu.onClickExitInstruction);

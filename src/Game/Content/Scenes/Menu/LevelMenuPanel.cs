@@ -30,7 +30,7 @@ public static class LevelMenuPanel
         new(SectionContent.Bornomala, a => a.Mango, "অআই", Theme.Orange, m => m.OnClickBornomala),
         new(SectionContent.Digit, a => a.Numbers, "123", Theme.Ocean, m => m.OnClickDigit),
         new(SectionContent.BangleNumber, a => a.Abacus, "১২৩", Theme.Grape, m => m.OnClickBangleNumber),
-        new(SectionContent.HumanBody, a => a.Person, "My Body", Theme.Leaf, m => m.OnClickHumanBody),
+        new(SectionContent.HumanBody, a => a.Child, "My Body", Theme.Leaf, m => m.OnClickHumanBody),
         new(SectionContent.Puzzle, a => a.Puzzle, "Puzzles", Theme.Sunny, m => m.OnClickPuzzleBook),
         new(SectionContent.Search, a => a.Magnifier, "Find it", Teal, m => m.OnClickSearch),
     };
@@ -42,11 +42,13 @@ public static class LevelMenuPanel
         UiKit.Label(panel, "Heading", "Tap a game!", Theme.HeadingSize, UiKit.Top, new Vector2(1200, 110), new Vector2(0, 120), bold: true);
 
         var levels = new List<Button>();
+        var everySection = panel.AddComponent<EverySectionOpen>();
         for (int i = 0; i < Tiles.Length; i++)
         {
             var level = Tile(kit, panel, Tiles[i], TilePlace(i));
             if (level is not null) levels.Add(level);
         }
+        everySection.levels = levels.ToArray();
         panel.AddComponent(new LevelLockUnlock { levels = levels.ToArray() });
 
         back = MenuWidgets.CornerButton(panel, "BackButton", kit.Art.BackArrow, UiKit.TopLeft, Theme.Ocean);
@@ -71,7 +73,7 @@ public static class LevelMenuPanel
         var tile = tileObj.AddComponent(new Button { Image = tileObj.GetComponent<Image>() });
         // First, while the panel is still hidden: a section opened again starts afresh.
         tile.AddListener(() => SectionPanels.Renew(kit.Menu, design.Section));
-        tile.AddListener(design.Handler(kit.Menu));
+        tile.AddListener(EverySectionOpen.Press(kit.Menu, () => SectionPanels.PanelOf(kit.Menu, design.Section), design.Handler(kit.Menu)));
 
         var picture = UiKit.Picture(tileObj, "Picture", design.Picture(kit.Art), new Vector2(0.5f, 0.4f), new Vector2(250, 250));
         var caption = UiKit.Label(tileObj, "Caption", design.Caption, 72, new Vector2(0.5f, 0.85f), new Vector2(TileSize.X - 30, 96), color: Color.White, bold: true);

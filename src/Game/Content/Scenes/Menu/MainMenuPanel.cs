@@ -1,6 +1,7 @@
 using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -15,12 +16,12 @@ public static class MainMenuPanel
         var art = kit.Art;
         var menu = kit.Menu;
         var panel = UiKit.Panel(canvas, "MainMenu", Theme.Sky);
-        var title = UiKit.Label(panel, "Title", "Little Scholar", Theme.TitleSize, new Vector2(0.5f, 0.25f), new Vector2(1300, 170), bold: true, color: Color.White);
+        var title = UiKit.Label(panel, "Title", GameWords.Text(panel.Scene, "game-name"), Theme.TitleSize, new Vector2(0.5f, 0.25f), new Vector2(1300, 170), bold: true, color: Color.White);
         title.Outline = 6;
         UiKit.Picture(panel, "Books", art.Books, new Vector2(0.22f, 0.54f), new Vector2(300, 300));
         UiKit.Picture(panel, "Balloon", art.Balloon, new Vector2(0.78f, 0.54f), new Vector2(300, 300));
 
-        var play = UiKit.Button(panel, "PlayButton", new Vector2(0.5f, 0.54f), new Vector2(620, 340), Theme.Leaf, art.Play, "Play", captionSize: 72);
+        var play = UiKit.Button(panel, "PlayButton", new Vector2(0.5f, 0.54f), new Vector2(620, 340), Theme.Leaf, art.Play, GameWords.Text(panel.Scene, "menu-play"), captionSize: 72);
         play.AddListener(menu.OnClickPLay);
         kit.Voice(play, art.LetsPlay);
 

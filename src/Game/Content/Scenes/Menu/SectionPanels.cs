@@ -49,7 +49,7 @@ public static class SectionPanels
     /// </summary>
     public static void Renew(MenuHandler menu, string section) => PanelOf(menu, section)?.GetComponent<FreshSection>()?.Renew();
 
-    private static SceneObject? PanelOf(MenuHandler menu, string section) => section switch
+    public static SceneObject? PanelOf(MenuHandler menu, string section) => section switch
     {
         SectionContent.Alphabet => menu.alphabet,
         SectionContent.Bornomala => menu.bornomala,

@@ -12,7 +12,7 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 /// Settings: music on and music off (the buttons of <see cref="Shell.Settings"/>; the chosen one wears a check
 /// mark in its corner, the other an empty circle, from the moment the panel opens) and, behind the grown-up check, three buttons for grown-ups:
 /// a fresh start of progress, the ads switch and a rewarded ad to support the game, with a line under them
-/// that tells how the ad went.
+/// that tells how the ad went. Every grown-ups' button wears a picture over its caption, each caption in sentence case.
 /// </summary>
 public static class SettingsPanel
 {
@@ -35,12 +35,22 @@ public static class SettingsPanel
         MenuWidgets.GrownUpButton(kit, card, "ResetButton", row, buttonSize, Theme.Orange, art.Seedling, "Start over", reset.ResetProgress, new Vector2(-570, 0));
 
         var adsSwitch = overlay.AddComponent<AdsSwitch>();
-        var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, null, AdsSwitch.OnCaption, adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
+        var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, kit.Scene.Picture(PictureIds.Ads), AdsSwitch.OnCaption, adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
         adsSwitch.caption = switchButton.SceneObject.FindChild("Caption")!.GetComponent<Label>();
-        MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), "support us: watch an ad", ads.WatchRewardedAd, new Vector2(490, 0));
+        MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), "Support us: watch an ad", ads.WatchRewardedAd, new Vector2(490, 0));
+        EverySectionButton(kit, overlay, card);
         ads.rewardStatus = UiKit.Label(card, "RewardStatus", "", 36, new Vector2(0.5f, 0.91f), new Vector2(1500, 56), color: Theme.Ink);
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
+    }
+
+    /// <summary>The grown-ups' "Open every section" switch, beside the sound choice, clear of the grown-ups' row.</summary>
+    private static void EverySectionButton(MenuKit kit, SceneObject overlay, SceneObject card)
+    {
+        var everySection = overlay.AddComponent<EverySectionSwitch>();
+        var button = MenuWidgets.GrownUpButton(kit, card, "EverySectionButton", new Vector2(0.5f, 0.4f), new Vector2(360, 240), Theme.Ocean,
+            null, EverySectionSwitch.OffCaption, everySection.OnClickEverySection, new Vector2(640, 0));
+        everySection.caption = button.SceneObject.FindChild("Caption")!.GetComponent<Label>();
     }
 
     /// <summary>

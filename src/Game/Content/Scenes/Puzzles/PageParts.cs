@@ -5,6 +5,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Cards;
 using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Puzzles;
 
 namespace LittleScholar.Game.Content.Scenes.Puzzles;
 
@@ -21,6 +22,29 @@ internal static class PageParts
     {
         var backdrop = UiKit.Group(page, "Backdrop");
         backdrop.AddComponent(new Image { Sprite = UiKit.PlainShape, Color = color, PreserveAspect = false, RaycastTarget = false });
+    }
+
+    /// <summary>The page's place in the puzzle book as dots, along the bottom edge.</summary>
+    public static void Dots(SceneObject page, int number, int count) =>
+        PageDots.Add(page, number, count, UiKit.Bottom, new Vector2(0, -45));
+
+    /// <summary>
+    /// The small celebration when the page is done (<paramref name="done"/>): a glowing star and flying
+    /// sparkles in the middle, drawn over everything of the page and hidden until then.
+    /// </summary>
+    public static PageCelebration Celebration(SceneObject page, Func<bool> done)
+    {
+        var scene = page.Scene;
+        var star = UiKit.Picture(page, "Celebration star", scene.Picture(Tables.PictureIds.GlowingStar), UiKit.Center, new Vector2(380, 380));
+        star.SceneObject.SetActive(false);
+        var sparkles = new Image[8];
+        var sparkle = scene.Picture(Tables.PictureIds.Sparkles);
+        for (int k = 0; k < sparkles.Length; k++)
+        {
+            sparkles[k] = UiKit.Picture(page, "Celebration sparkle", sparkle, UiKit.Center, new Vector2(130, 130));
+            sparkles[k].SceneObject.SetActive(false);
+        }
+        return page.AddComponent(new PageCelebration { done = done, star = star, sparkles = sparkles });
     }
 
     /// <summary>The page's title, readable over pictures and the world alike, and its spoken form when the page shows.</summary>

@@ -19,7 +19,8 @@ public sealed record PuzzleBook(IReadOnlyList<SceneObject> Pages, SceneObject Wi
 /// <summary>
 /// The `puzzle` section: a chain of pages, one shown at a time, each showing the next when it is done: three
 /// memory match pages (6, 8 and 12 cards), three jigsaw pages (4, 6 and 9 pieces) and the "GameWin" page with
-/// the way back to the menu.
+/// the way back to the menu. Every page shows its place in the book as dots, and a finished page gets a small
+/// celebration before the next one comes.
 ///
 /// <para>The memory and win pages are UI over an opaque backdrop of their own. The jigsaws are world objects
 /// under their page (at the world origin, so hidden and destroyed with it), seen through the section's own
@@ -51,11 +52,21 @@ public static class PuzzleBookBuilder
         pages.Add(win);
 
         var random = panel.Context.Random;
+        int count = pages.Count - 1;
         for (int m = 0; m < PuzzleBookPictures.MemoryPages.Count; m++)
-            MemoryPageBuilder.Fill(pages[m], PuzzleBookPictures.MemoryPages[m], pages[m + 1]);
+        {
+            var memory = MemoryPageBuilder.Fill(pages[m], PuzzleBookPictures.MemoryPages[m], pages[m + 1]);
+            PageParts.Dots(pages[m], m + 1, count);
+            PageParts.Celebration(pages[m], () => memory.GuessesNeeded > 0 && memory.CorrectGuesses == memory.GuessesNeeded);
+        }
         int first = PuzzleBookPictures.MemoryPages.Count;
+        var prefs = panel.Context.Preferences;
         for (int j = 0; j < PuzzleBookPictures.Jigsaws.Count; j++)
-            JigsawPageBuilder.Fill(pages[first + j], PuzzleBookPictures.Jigsaws[j], pages[first + j + 1], random);
+        {
+            var watcher = JigsawPageBuilder.Fill(pages[first + j], PuzzleBookPictures.Jigsaws[j], pages[first + j + 1], random);
+            PageParts.Dots(pages[first + j], first + j + 1, count);
+            PageParts.Celebration(pages[first + j], () => prefs.GetInt(PreferenceKeys.NumberOfPiece) == watcher.numberOfPieceToFind);
+        }
         PuzzleWinPageBuilder.Fill(win, goBack);
         win.AddComponent(new GameBookWon { section = panel.Name });
         return new PuzzleBook(pages, win, camera);

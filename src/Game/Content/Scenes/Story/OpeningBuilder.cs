@@ -3,6 +3,7 @@ using LittleScholar.Engine;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Story;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Story;
 
@@ -43,7 +44,7 @@ public static class OpeningBuilder
         var words = StoryUi.Canvas(part);
         var hello = StoryUi.Bubble(words, "Hello", StoryLines.Hello);
         var firstDay = StoryUi.Bubble(words, "FirstDay", StoryLines.FirstDay);
-        var go = StoryUi.BigButton(words, "LetsGo", "Let's go!", PictureIds.Play, new Vector2(0.7f, 0.66f), Theme.Orange);
+        var go = StoryUi.BigButton(words, "LetsGo", GameWords.Text(scene, "story-lets-go"), PictureIds.Play, new Vector2(0.7f, 0.66f), Theme.Orange);
 
         var dialogue = part.AddComponent(new GameDialogue
         {

@@ -4,6 +4,7 @@ using LittleScholar.Engine.Input;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Story;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Story;
 
@@ -48,13 +49,13 @@ public static class SchoolGateBuilder
         var black = UiKit.Panel(words, "Black", Color.Black);
         var caption = UiKit.Group(words, "Caption", active: false);
         UiKit.Picture(caption, "Picture", scene.Picture(PictureIds.AutoRickshaw), new Vector2(0.5f, 0.4f), new Vector2(380, 380));
-        var captionText = UiKit.Label(caption, "Text", StoryLines.OnTheWay.Text, Theme.TitleSize, new Vector2(0.5f, 0.68f), new Vector2(1600, 160), color: Color.White, bold: true);
+        var captionText = UiKit.Label(caption, "Text", GameWords.Text(scene, StoryLines.OnTheWay.Key), Theme.TitleSize, new Vector2(0.5f, 0.68f), new Vector2(1600, 160), color: Color.White, bold: true);
         captionText.Outline = 4;
         StoryUi.Voice(caption, StoryLines.OnTheWay);
         var lines = new SceneObject[StoryLines.SchoolGate.Length];
         for (int i = 0; i < lines.Length; i++) lines[i] = StoryUi.Bubble(words, $"Line{i}", StoryLines.SchoolGate[i]);
 
-        var prompt = Prompt(part, out var hotspot);
+        var prompt = Prompt(part, door, out var hotspot);
 
         var story = part.AddComponent(new Part2
         {
@@ -103,8 +104,12 @@ public static class SchoolGateBuilder
         return World.Picture(school, "Door", PictureIds.Door, 0, 1.13f, 2.4f, World.Buildings + 3);
     }
 
-    /// <summary>The prompt: the spoken words, a hand bobbing over the door, and the door's hit area.</summary>
-    private static SceneObject Prompt(SceneObject part, out TapTarget hotspot)
+    /// <summary>
+    /// The prompt: the spoken words, a hand bobbing over the door, and the door's hit area. A tap anywhere else
+    /// on the street (a hit area under the door's, which takes the presses it shares) makes the door and the
+    /// hand swell, to show where to tap.
+    /// </summary>
+    private static SceneObject Prompt(SceneObject part, SceneObject door, out TapTarget hotspot)
     {
         var prompt = World.Group(part, "Prompt", active: false);
         var words = StoryUi.Canvas(prompt);
@@ -112,6 +117,10 @@ public static class SchoolGateBuilder
         bubble.SetActive(true);
         var hand = World.Picture(prompt, "Hand", PictureIds.HandDown, DoorX, 2.2f, 1.1f, World.Pointer);
         hand.AddComponent(new GentleBob { lift = 0.18f, period = 0.9f });
+        var hint = prompt.AddComponent(new MissedTapHint { target = door.Transform, hand = hand.Transform });
+        var miss = World.Group(prompt, "MissArea", 0, 0);
+        miss.AddComponent(new HitArea { Size = new Vector2(60, 40) });
+        miss.AddComponent<TapTarget>().AddListener(hint.Play);
         var area = World.Group(prompt, "DoorHotspot", DoorX, 1.0f);
         area.AddComponent(new HitArea { Size = new Vector2(1.8f, 3.8f) });
         hotspot = area.AddComponent<TapTarget>();

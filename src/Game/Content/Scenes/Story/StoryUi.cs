@@ -3,6 +3,7 @@ using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Story;
 
@@ -41,7 +42,7 @@ public static class StoryUi
         var face = UiKit.Card(bubble, "Face", new Vector2(0f, 0.5f), new Vector2(200, 200), Halo, new Vector2(140, 0));
         face.GetComponent<Image>()!.Sprite = UiKit.CircleShape;
         UiKit.Picture(face, "Picture", scene.Picture(line.Speaker), UiKit.Center, new Vector2(170, 170));
-        var text = UiKit.Label(bubble, "Text", line.Text, 68, UiKit.Center, new Vector2(BubbleSize.X - 330, BubbleSize.Y - 40), new Vector2(130, 0), bold: true);
+        var text = UiKit.Label(bubble, "Text", GameWords.Text(scene, line.Key), 68, UiKit.Center, new Vector2(BubbleSize.X - 330, BubbleSize.Y - 40), new Vector2(130, 0), bold: true);
         text.Align = TextAlign.Left;
         Voice(bubble, line);
         bubble.SetActive(false);
@@ -52,14 +53,14 @@ public static class StoryUi
     public static void Voice(SceneObject obj, StoryLine line)
     {
         var voice = obj.AddComponent<AudioSource>();
-        voice.Clip = obj.Scene.Sound(line.Sound);
+        voice.Clip = GameWords.Voice(obj.Scene, line.Key);
         voice.PlayOnLoad = true;
     }
 
     /// <summary>A big rounded button with a picture and a word, hidden until the story shows it.</summary>
-    public static Button BigButton(SceneObject canvas, string name, string text, string picture, Vector2 anchor, Color color)
+    public static Button BigButton(SceneObject canvas, string name, string text, string picture, Vector2 anchor, Color color, Vector2? size = null)
     {
-        var button = UiKit.Button(canvas, name, anchor, new Vector2(560, 230), color, canvas.Scene.Picture(picture), text, captionSize: 56);
+        var button = UiKit.Button(canvas, name, anchor, size ?? new Vector2(560, 230), color, canvas.Scene.Picture(picture), text, captionSize: 56);
         button.SceneObject.SetActive(false);
         return button;
     }

@@ -1,0 +1,43 @@
+using LittleScholar.Engine;
+
+namespace LittleScholar.Game.Texts;
+
+/// <summary>
+/// How builders ask for the game's own words: by key, in the language the household chose
+/// (<see cref="LanguageSetting"/>). The words live in assets/lang/&lt;language&gt;.tsv, never in the builders.
+/// </summary>
+public static class GameWords
+{
+    /// <summary>The word tables, set to the chosen language.</summary>
+    public static TextTables Of(Scene scene)
+    {
+        var texts = scene.Context.Services.Texts;
+        texts.Language = LanguageSetting.Current(scene.Context.Preferences);
+        return texts;
+    }
+
+    /// <summary>The text of <paramref name="key"/> in the chosen language.</summary>
+    public static string Text(Scene scene, string key) => Checked(scene, key).Text(key);
+
+    /// <summary>The voice line of <paramref name="key"/> in the chosen language, as a sound.</summary>
+    public static AudioClip Voice(Scene scene, string key) => scene.Sound(Checked(scene, key).Voice(key));
+
+    private static TextTables Checked(Scene scene, string key)
+    {
+        var texts = Of(scene);
+        if (!texts.Has(key)) scene.Context.Services.Log.Error($"The word tables have no '{key}'.");
+        return texts;
+    }
+
+    /// <summary>The text of <paramref name="key"/> in the chosen language, for a behaviour that changes a text while it runs.</summary>
+    public static string Text(GameContext context, string key)
+    {
+        var texts = context.Services.Texts;
+        texts.Language = LanguageSetting.Current(context.Preferences);
+        if (!texts.Has(key)) context.Services.Log.Error($"The word tables have no '{key}'.");
+        return texts.Text(key);
+    }
+
+    /// <summary>True while the game speaks Bengali.</summary>
+    public static bool InBengali(Scene scene) => LanguageSetting.Current(scene.Context.Preferences) == Languages.Bengali;
+}
