@@ -3,6 +3,7 @@ using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.Input;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Corner;
 using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Tests.Shell;
@@ -10,7 +11,7 @@ namespace LittleScholar.Game.Tests.Shell;
 /// <summary>The window's own close (title bar, Alt+F4) asks a grown-up first, in every scene, as the exit door does.</summary>
 public class WindowCloseTests
 {
-    public static TheoryData<string> Scenes() => new() { SceneNames.Title, SceneNames.CutScene, SceneNames.MainScene };
+    public static TheoryData<string> Scenes() => new() { SceneNames.Title, WhoIsPlaying.SceneName, SceneNames.CutScene, SceneNames.MainScene };
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -55,7 +56,7 @@ public class WindowCloseTests
         Assert.True(Check(host).lockedView!.ActiveSelf);
         host.Advance(4);
         Assert.False(host.Device.QuitRequested);
-        Assert.Equal(scene == SceneNames.Title ? SceneNames.CutScene : scene, host.Scene.Name);
+        Assert.Equal(scene == SceneNames.Title ? WhoIsPlaying.SceneName : scene, host.Scene.Name);
     }
 
     [Fact]
@@ -71,12 +72,12 @@ public class WindowCloseTests
     }
 
     [Fact]
-    public void ACheckAskedOnTheTitleCardIsAskedAgainWhenTheStoryTakesItsPlace()
+    public void ACheckAskedOnTheTitleCardIsAskedAgainWhenTheNextSceneTakesItsPlace()
     {
         var host = Game(SceneNames.Title);
         host.RequestClose();
         host.Advance(3.1);
-        Assert.Equal(SceneNames.CutScene, host.Scene.Name);
+        Assert.Equal(WhoIsPlaying.SceneName, host.Scene.Name);
         Assert.True(Check(host).IsShown);
         Type(host, Check(host).Question!.Answer);
         Assert.True(host.Device.QuitRequested);
@@ -84,7 +85,10 @@ public class WindowCloseTests
 
     private static HeadlessHost Game(string scene)
     {
-        var host = new HeadlessHost();
+        // Two children, so that "Who is playing?" waits for a choice.
+        var preferences = new ProfilePreferences(new MemoryPreferences());
+        Children.Add(preferences);
+        var host = new HeadlessHost(preferences);
         host.Preferences.SetInt(PreferenceKeys.UnlockedLevel, 3);
         GameScenes.Register(host.Context.Scenes);
         host.Start(scene);
