@@ -19,15 +19,18 @@ internal static class AdScreenshots
 {
     private const string BreakScene = "AdBreakShowcase";
     private const string SettingsScene = "AdSettingsShowcase";
+    private const string RewardedScene = "AdRewardedShowcase";
 
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
         int banner = Shoot(Path.Combine(folder, "ad-banner-main-menu.png"), SceneNames.MainScene, 150);
-        int full = Shoot(Path.Combine(folder, "ad-interstitial-level-menu.png"), BreakScene, 150);
+        // The interstitial waits for the child to have seen the level menu a moment before it comes.
+        int full = Shoot(Path.Combine(folder, "ad-interstitial-level-menu.png"), BreakScene, 300);
         int settings = Shoot(Path.Combine(folder, "ad-settings-grown-up-buttons.png"), SettingsScene, 60);
+        int rewarded = Shoot(Path.Combine(folder, "ad-rewarded-settings.png"), RewardedScene, 150);
         Console.WriteLine($"ad screenshots written to {Path.GetFullPath(folder)}");
-        return new[] { banner, full, settings }.FirstOrDefault(code => code != 0);
+        return new[] { banner, full, settings, rewarded }.FirstOrDefault(code => code != 0);
     }
 
     private static int Shoot(string path, string scene, int frames)
@@ -52,6 +55,11 @@ internal static class AdScreenshots
                     MainSceneBuilder.Build(s);
                     s.Create("Driver").AddComponent<OpenSettings>();
                 });
+                scenes.Register(RewardedScene, s =>
+                {
+                    MainSceneBuilder.Build(s);
+                    s.Create("Driver").AddComponent<WatchRewardedAd>();
+                });
             }, scene);
         }
         finally
@@ -63,6 +71,16 @@ internal static class AdScreenshots
     private sealed class OpenSettings : Behaviour
     {
         protected override void Start() => Context.FindActive<MenuHandler>()!.OnClickSettings();
+    }
+
+    /// <summary>Opens the settings and asks for the rewarded ad, as a grown-up does past the check.</summary>
+    private sealed class WatchRewardedAd : Behaviour
+    {
+        protected override void Start()
+        {
+            Context.FindActive<MenuHandler>()!.OnClickSettings();
+            Context.FindActive<AdPlacement>()!.WatchRewardedAd();
+        }
     }
 
     /// <summary>Goes to the level menu and reports a finished game book, as a win page and its way back do.</summary>

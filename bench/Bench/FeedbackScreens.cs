@@ -27,6 +27,9 @@ internal static class FeedbackScreens
     private static readonly Shot[] Shots =
     [
         new("level-menu", 1, SectionContent.Alphabet, (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
+        // Every section won: the stars on every tile colour, the yellow Puzzles tile too.
+        new("level-menu-all-won", 3, string.Join(",", SectionContent.Alphabet, SectionContent.Bornomala, SectionContent.Digit, SectionContent.BangleNumber,
+            SectionContent.HumanBody, SectionContent.Puzzle, SectionContent.Search), (h, m) => { m.OnClickPLay(); h.Advance(0.5); }),
         new("level-menu-every-section-open", 0, "", (h, m) => { h.Context.Preferences.SetInt("Open_Every_Section", 1); m.OnClickPLay(); h.Advance(0.5); }),
         new("letter-cards-met-before", 0, "", (h, m) => { h.Context.Preferences.SetInt("Met_English_Letters", 12); OpenSection(h, m, SectionContent.Alphabet); h.Advance(4.5); }),
         new("story-missed-tap", 0, "", (h, _) => { UntilDoorPrompt(h); h.Advance(1); h.Click(new System.Numerics.Vector2(h.Context.Screen.Width * 0.12f, h.Context.Screen.Height * 0.6f)); h.Advance(0.22); }),
@@ -78,6 +81,8 @@ internal static class FeedbackScreens
         var prefs = new MemoryPreferences();
         prefs.Ints[PreferenceKeys.UnlockedLevel] = shot.Progress;
         if (shot.Won.Length > 0) prefs.Strings["Won_Game_Books"] = shot.Won;
+        // With every section won, every opening was celebrated long ago: the tiles show at rest.
+        if (shot.Progress >= 3 && shot.Won.Split(',').Length == 7) prefs.Strings[PreferenceKeys.CelebratedSections] = shot.Won;
         var host = new HeadlessHost(prefs, screen: new ScreenInfo(w, h)) { FailOnError = false };
         GameScenes.Register(host.Context.Scenes);
         bool story = shot.Name.StartsWith("story-", StringComparison.Ordinal);

@@ -132,16 +132,40 @@ internal static class Screens
                 at = moment;
                 Shoot(story, $"story-{moment:00.0}s");
             }
+            ShootClassroom(Host(w, h, skip: true), Shoot);
         }
         Console.WriteLine($"screens written to {Path.GetFullPath(folder)}");
         return 0;
     }
 
-    /// <summary>The last three cards of a letter set (the Bengali set ends in its three lone marks).</summary>
+    /// <summary>
+    /// The story's last part, the classroom, shown straight away: the teacher's first line, then the end with
+    /// the start button up.
+    /// </summary>
+    private static void ShootClassroom(HeadlessHost story, Action<HeadlessHost, string> shoot)
+    {
+        story.Start(SceneNames.CutScene);
+        story.Step();
+        foreach (var root in story.Scene.Roots.Where(r => r.Name is "Opening" or "Street" or "SchoolGate")) root.SetActive(false);
+        var classroom = story.Scene.Roots.First(r => r.Name == "Classroom");
+        classroom.SetActive(true);
+        story.Advance(1.5);
+        shoot(story, "story-classroom-teacher");
+        var start = classroom.FindChild("StartButton")!;
+        for (int i = 0; i < 100 && !start.ActiveInHierarchy; i++) story.Advance(1);
+        story.Advance(0.5);
+        shoot(story, "story-classroom-end");
+    }
+
+    /// <summary>
+    /// The last three cards of a letter set (the Bengali set ends in its three lone marks), and in the English
+    /// set the cards with the widest letters and words (I: Ice cream, M m, W w: Watermelon).
+    /// </summary>
     private static void ShootLastCards(HeadlessHost host, Words words, string section, Action<HeadlessHost, string> shoot)
     {
         var handlers = LetterSectionBuilder.CardHandlers(words).Take(words.buttons.Length).ToList();
-        for (int k = handlers.Count - 3; k < handlers.Count; k++)
+        int[] widest = handlers.Count == 26 ? [8, 12, 22] : [];
+        foreach (int k in widest.Concat(Enumerable.Range(handlers.Count - 3, 3)))
         {
             handlers[k]();
             host.Advance(4);

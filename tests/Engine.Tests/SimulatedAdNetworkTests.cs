@@ -58,6 +58,44 @@ public class SimulatedAdNetworkTests
         Assert.Equal(new[] { "loaded", "opened", "closed" }, events.All);
     }
 
+    /// <summary>Loads <paramref name="count"/> banners one after another and tells what each showed.</summary>
+    private static string[] BannerCaptions(SimulatedAdNetwork network, int count)
+    {
+        var shown = new List<string>();
+        var banner = network.CreateBanner("b");
+        for (int i = 0; i < count; i++)
+        {
+            banner.Load();
+            Settle(network);
+            shown.Add(network.Screen.Banner!.Creative.Caption);
+        }
+        return shown.ToArray();
+    }
+
+    [Theory]
+    [InlineData(null, "abc|puzzles|game|abc|puzzles|game")]
+    [InlineData("", "game|game|game|game|game|game")]
+    [InlineData("alphabet", "abc|game|abc|game|abc|game")]
+    [InlineData("alphabet,puzzle", "abc|puzzles|game|abc|puzzles|game")]
+    [InlineData("search", "game|game|game|game|game|game")]
+    public void Only_ads_of_the_topics_the_game_allows_or_of_the_game_in_general_are_chosen(string? topics, string expected)
+    {
+        AdCreative[] creatives = [new("abc", "abc", "alphabet"), new("puzzle", "puzzles", "puzzle"), new("books", "game")];
+        var network = new SimulatedAdNetwork(new RecordingLog(), creatives) { LoadDelay = TimeSpan.Zero, Room = AdRoom.Banner };
+        network.PromotedTopics = topics?.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+
+        Assert.Equal(expected.Split('|'), BannerCaptions(network, 6));
+    }
+
+    [Fact]
+    public void With_no_ad_of_an_allowed_topic_and_none_in_general_the_ads_still_take_turns()
+    {
+        AdCreative[] creatives = [new("puzzle", "puzzles", "puzzle"), new("person", "body", "humanbody")];
+        var network = new SimulatedAdNetwork(new RecordingLog(), creatives) { LoadDelay = TimeSpan.Zero, Room = AdRoom.Banner };
+        network.PromotedTopics = new HashSet<string>();
+        Assert.Equal(new[] { "puzzles", "body", "puzzles" }, BannerCaptions(network, 3));
+    }
+
     [Fact]
     public void A_failed_load_reports_once_and_puts_nothing_on_screen()
     {

@@ -26,7 +26,10 @@ const shortsShade = '#2f6fd6';
 const shoe = '#ff6b6b';
 const sole = '#fff6e0';
 
+const drawn = {};
+
 function svg(name, title, w, h, body) {
+  drawn[name] = { w, h, body: body.trim() };
   const text =
     `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">\n` +
     `<!-- ${title}, drawn for Little Scholar (tools/pictures/draw-child.mjs). -->\n` +
@@ -101,4 +104,23 @@ svg('child-foot', "The child's foot in a shoe", 100, 50, `
 <circle cx="28" cy="26" r="3" fill="#fff" opacity="0.6"/>
 `);
 
-console.log('draw-child: 6 drawings written to', outDir);
+// The whole figure, for the level menu's My Body tile: the parts at their places on the figure (as
+// ChildFigure.cs puts them, in world units, y up), the right-hand ones mirrored, drawn back to front.
+const figure = [
+  ['child-leg', -0.45, -1.55, 1], ['child-leg', 0.45, -1.55, -1],
+  ['child-foot', -0.62, -2.75, 1], ['child-foot', 0.62, -2.75, -1],
+  ['child-arm', -1.12, 0.55, 1], ['child-arm', 1.12, 0.55, -1],
+  ['child-tummy', 0, 0.55, 1],
+  ['child-hand', -1.18, -0.55, 1], ['child-hand', 1.18, -0.55, -1],
+  ['child-head', 0, 2.55, 1],
+];
+const left = -160, top = -365, width = 320, height = 670;
+const placed = figure.map(([name, x, y, flip]) => {
+  const part = drawn[name];
+  const cx = x * 100 - left, cy = -y * 100 - top;
+  const mirror = flip < 0 ? ` translate(${part.w} 0) scale(-1 1)` : '';
+  return `<g transform="translate(${cx - part.w / 2} ${cy - part.h / 2})${mirror}">${part.body}</g>`;
+});
+svg('child-figure', 'The whole child, for the My Body tile', width, height, placed.join('\n'));
+
+console.log('draw-child: 7 drawings written to', outDir);

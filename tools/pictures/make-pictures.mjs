@@ -5,6 +5,7 @@
 //   count:<N>:<icon-id>       N of that icon laid out in neat rows on a plate (0 = empty plate)
 //   row:<icon-id>,<icon-id>   icons side by side, same size, in one picture
 //   drawn:<file>              our own drawing, tools/pictures/drawn/<file>.svg
+//   without:<N>:<icon-id>     that icon without its first N shapes (a backdrop behind a person)
 //   jigsaw:<icon-id>:<C>x<R>:<part>
 //                             that icon on a soft backdrop, cut into C columns and R rows of jigsaw
 //                             pieces with tabs and blanks; <part> is `board` (the whole picture faint,
@@ -126,6 +127,16 @@ function iconPicture(id) {
   return svgFile(`"${id}" from ${SET_NAME} (c) Microsoft Corporation, MIT`, ic.width, ic.height, ic.body);
 }
 
+/** The icon with its first `count` top-level shapes left out, for a person whose icon stands before a backdrop. */
+function withoutPicture(count, id) {
+  const ic = icon(id);
+  const shapes = [...ic.body.matchAll(/<path\b[^>]*\/>/g)];
+  if (!Number.isInteger(count) || count < 1 || shapes.length <= count) fail(`without:${count}:${id} leaves nothing to draw`);
+  let body = ic.body;
+  for (const shape of shapes.slice(0, count)) body = body.replace(shape[0], '');
+  return svgFile(`"${id}" from ${SET_NAME} (c) Microsoft Corporation, MIT, without its first ${count} shapes (its backdrop)`, ic.width, ic.height, body);
+}
+
 function drawnPicture(file) {
   const src = path.join(here, 'drawn', `${file}.svg`);
   if (!fs.existsSync(src)) fail(`no drawing ${src}`);
@@ -232,6 +243,7 @@ function render(source) {
     case 'count': return countPicture(Number(rest[0]), rest[1]);
     case 'row': return rowPicture(rest.join(':').split(','));
     case 'drawn': return drawnPicture(rest.join(':'));
+    case 'without': return withoutPicture(Number(rest[0]), rest[1]);
     case 'jigsaw': return jigsawPicture(rest[0], rest[1], rest[2]);
     default: fail(`unknown source kind "${kind}" in "${source}"`);
   }

@@ -27,6 +27,13 @@ internal sealed class AdOverlay
     private static readonly RlColor TagColor = new(70, 70, 80, 255);
     private static readonly RlColor CaptionColor = new(60, 60, 70, 255);
     private static readonly RlColor CloseColor = new(235, 80, 80, 255);
+    private static readonly RlColor ChosenColor = new(46, 140, 72, 255);
+
+    /// <summary>
+    /// Written under a rewarded ad, the one a grown-up asked for in the settings, so it never looks like an ad
+    /// that came by itself.
+    /// </summary>
+    public const string ChosenNote = "A grown-up chose this ad to support us. Thank you!";
 
     private readonly SimulatedAdNetwork network;
     private readonly PictureLibrary pictures;
@@ -86,6 +93,7 @@ internal sealed class AdOverlay
         var pictureRect = new RectF(card.Center.X - 230 * scale, card.Y + 70 * scale, 460 * scale, 460 * scale);
         if (PictureFor(ad.Creative, pictureRect.Width) is { } texture) Picture(texture, pictureRect);
         Text(ad.Creative.Caption, 96 * scale, new RectF(card.X, pictureRect.YMax + 20 * scale, card.Width, 150 * scale), CaptionColor, RasterAlign.Center);
+        if (ad.Kind == AdKind.Rewarded) ChosenBand(new RectF(card.X, card.YMax + 24 * scale, card.Width, 110 * scale));
 
         // The tag in the top-left corner, the close button in the top-right: neither ever moves.
         Tag(new RectF(40 * scale, 40 * scale, 150 * scale, 100 * scale));
@@ -127,6 +135,13 @@ internal sealed class AdOverlay
     {
         list.Rectangle(rect, TagColor);
         Text("Ad", rect.Height * 0.7f, rect, RlColor.White, RasterAlign.Center);
+    }
+
+    /// <summary>The green band that marks the rewarded ad as the grown-up's choice.</summary>
+    private void ChosenBand(RectF rect)
+    {
+        list.Texture(shapes.Get(SpriteShape.RoundedRectangle, 0.5f, rect.Width, rect.Height), rect.ToRaylib(), ChosenColor);
+        Text(ChosenNote, rect.Height * 0.5f, new RectF(rect.X + rect.Height * 0.4f, rect.Y, rect.Width - rect.Height * 0.8f, rect.Height), RlColor.White, RasterAlign.Center);
     }
 
     private void Picture(Texture2D texture, RectF rect)

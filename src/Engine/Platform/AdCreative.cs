@@ -1,7 +1,11 @@
 namespace LittleScholar.Engine.Platform;
 
-/// <summary>What a simulated ad shows: a picture of the game's own (a picture name) and a short line.</summary>
-public sealed record AdCreative(string Picture, string Caption);
+/// <summary>
+/// What a simulated ad shows: a picture of the game's own (a picture name) and a short line. Its
+/// <paramref name="Topic"/> names the part of the game it invites to ("" for the game in general), so the game
+/// can keep the network from promoting what the player cannot open yet (<see cref="IAdNetwork.PromotedTopics"/>).
+/// </summary>
+public sealed record AdCreative(string Picture, string Caption, string Topic = "");
 
 /// <summary>
 /// What the simulated network has on screen, as one value that is replaced whole, never changed: the drawing

@@ -31,6 +31,13 @@ public interface IAdNetwork
     /// </summary>
     AdRoom Room { get; set; }
 
+    /// <summary>
+    /// The topics of the game's own ads that may be promoted now; an ad of another topic is not chosen for the
+    /// next load. Ads of the game in general (topic "") are always allowed. Null, at first: every ad. Safe to
+    /// set from any thread.
+    /// </summary>
+    IReadOnlySet<string>? PromotedTopics { get; set; }
+
     /// <summary>True while an interstitial or rewarded ad covers the screen.</summary>
     bool ShowingFullScreen { get; }
 

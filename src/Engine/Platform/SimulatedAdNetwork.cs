@@ -37,6 +37,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private string? appId;
     private volatile AdScreen screen = AdScreen.Empty;
     private volatile Action<Action>? leavingCheck;
+    private volatile IReadOnlySet<string>? promotedTopics;
 
     public SimulatedAdNetwork(ILog log, IReadOnlyList<AdCreative>? creatives = null)
     {
@@ -119,6 +120,27 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     {
         get => leavingCheck;
         set => leavingCheck = value;
+    }
+
+    public IReadOnlySet<string>? PromotedTopics
+    {
+        get => promotedTopics;
+        set => promotedTopics = value;
+    }
+
+    /// <summary>
+    /// Under the lock: the next creative, in turn, whose topic may be promoted now; the first general one (or
+    /// the next in turn) when none may.
+    /// </summary>
+    private AdCreative NextCreative()
+    {
+        var topics = promotedTopics;
+        for (int tried = 0; tried < creatives.Count; tried++)
+        {
+            var creative = creatives[nextCreative++ % creatives.Count];
+            if (topics is null || creative.Topic.Length == 0 || topics.Contains(creative.Topic)) return creative;
+        }
+        return creatives.FirstOrDefault(c => c.Topic.Length == 0) ?? creatives[nextCreative++ % creatives.Count];
     }
 
     public AdRoom Room
@@ -276,7 +298,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
                 if (destroyed || load != loads) return;
                 if (!fail)
                 {
-                    Creative = network.creatives[network.nextCreative++ % network.creatives.Count];
+                    Creative = network.NextCreative();
                     loaded = true;
                     if (Kind == AdKind.Banner)
                     {

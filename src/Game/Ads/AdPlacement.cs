@@ -15,10 +15,13 @@ namespace LittleScholar.Game.Ads;
 /// time the panel is shown); never on a loading view, in a section or over an overlay;</item>
 /// <item>an interstitial only at a natural break: requested when a game book is finished
 /// (<see cref="BreakDue"/>, from a <see cref="NaturalBreak"/> page) and shown once the child is back at the
-/// level menu with nothing over it, at most once every <see cref="breakGapSeconds"/> of play;</item>
+/// level menu with nothing over it and has seen it for <see cref="levelMenuSeenSeconds"/> (never straight over
+/// the win), at most once every <see cref="breakGapSeconds"/> of play;</item>
 /// <item>a rewarded ad only when a grown-up asked for it in the settings panel, while that panel is shown;
 /// it grants nothing;</item>
-/// <item>none at all while ads are off (<see cref="AdsSetting"/>).</item>
+/// <item>none at all while ads are off (<see cref="AdsSetting"/>);</item>
+/// <item>the game's own ads promote only sections the child can open (<see cref="SectionGates"/>) or the game
+/// in general.</item>
 /// </list>
 /// A press on an ad is sent to the grown-up check before the ad may leave the game. When the scene goes, it
 /// takes all room away, so no ad outlives the scene on screen.
@@ -40,6 +43,9 @@ public sealed class AdPlacement : Behaviour
     public Label? rewardStatus;
 
     public double breakGapSeconds = 600;
+
+    /// <summary>How long the child sees the level menu, back from a win, before the break's ad may come.</summary>
+    public double levelMenuSeenSeconds = 2.5;
     public double rewardWaitSeconds = 10;
 
     private AdBreakClock? clock;
@@ -47,6 +53,8 @@ public sealed class AdPlacement : Behaviour
     private bool bannerLoadedForThisShowing;
     private bool breakPending;
     private double rewardWaitEnds = double.NegativeInfinity;
+    private double levelMenuShownSince = double.NaN;
+    private int promotedAtProgress = int.MinValue;
     private Action<Action>? leavingCheck;
 
     // The keys of the rewarded ad's status line in the word tables.
@@ -89,6 +97,7 @@ public sealed class AdPlacement : Behaviour
     protected override void LateUpdate()
     {
         if (Network is not { } network) return;
+        PromoteOpenSections(network);
         if (!AdsOn || LoadingViewShown())
         {
             breakPending = false;
@@ -98,6 +107,8 @@ public sealed class AdPlacement : Behaviour
         bool covered = AnyCover();
         bool onMainMenu = mainMenu!.ActiveInHierarchy && !covered;
         bool atLevelMenu = levelMenu!.ActiveInHierarchy && !covered;
+        if (!atLevelMenu) levelMenuShownSince = double.NaN;
+        else if (double.IsNaN(levelMenuShownSince)) levelMenuShownSince = Time.TimeSeconds;
         bool inSettings = settingsMenu!.ActiveInHierarchy && !CoveredAbove(settingsMenu);
         bool waitingForReward = rewardWaitEnds > double.NegativeInfinity;
 
@@ -111,7 +122,7 @@ public sealed class AdPlacement : Behaviour
 
         // A full-screen ad keeps its room only where it may be: at the level menu after a break, or in the
         // settings for the ad a grown-up asked for. Anywhere else, taking the room away closes it.
-        bool breakNow = breakPending && clock!.Allows(Time.TimeSeconds, breakGapSeconds);
+        bool breakNow = breakPending && clock!.Allows(Time.TimeSeconds, breakGapSeconds) && LevelMenuSeenLongEnough();
         if ((atLevelMenu && (breakNow || network.ShowingFullScreen)) || (inSettings && (waitingForReward || network.ShowingFullScreen)))
             room |= AdRoom.FullScreen;
         network.Room = room;
@@ -132,6 +143,19 @@ public sealed class AdPlacement : Behaviour
             else if (Time.TimeSeconds >= rewardWaitEnds || !settingsMenu.ActiveInHierarchy) EndRewardWait(RewardNone);
         }
     }
+
+    /// <summary>Tells the network which sections its ads may invite to, whenever the progress counter changes.</summary>
+    private void PromoteOpenSections(IAdNetwork network)
+    {
+        int progress = Context.Preferences.GetInt(PreferenceKeys.UnlockedLevel);
+        if (progress == promotedAtProgress) return;
+        promotedAtProgress = progress;
+        network.PromotedTopics = SectionGates.OpenAt(progress);
+    }
+
+    /// <summary>True once the level menu has stayed in sight, uncovered, for <see cref="levelMenuSeenSeconds"/>.</summary>
+    private bool LevelMenuSeenLongEnough() =>
+        !double.IsNaN(levelMenuShownSince) && Time.TimeSeconds - levelMenuShownSince >= levelMenuSeenSeconds - 1e-6;
 
     protected override void OnDisable() => TakeAllRoom();
 

@@ -19,8 +19,8 @@ public sealed class PracticeRound : Behaviour
     public SceneObject? winPage;
     /// <summary>Each page's right picture (for the demo and checks).</summary>
     public Button[] rightChoices = Array.Empty<Button>();
-    /// <summary>Shows the page's place in the round ("2 / 6").</summary>
-    public Label? place;
+    /// <summary>The page's place in the round as dots that fill: one row per place, the one for now shown.</summary>
+    public SceneObject[] placeDots = Array.Empty<SceneObject>();
     /// <summary>The first question is said sooner than the others, which wait for the praise.</summary>
     public float firstVoiceDelay = 0.6f;
 
@@ -68,5 +68,8 @@ public sealed class PracticeRound : Behaviour
 
     private int PageOf(string item) => Array.FindIndex(items, c => c.Item == item);
 
-    private void ShowPlace() => place!.Text = $"{answered.Count + 1} / {MemoryPicker.RoundLength}";
+    private void ShowPlace()
+    {
+        for (int i = 0; i < placeDots.Length; i++) placeDots[i].SetActive(i == answered.Count);
+    }
 }

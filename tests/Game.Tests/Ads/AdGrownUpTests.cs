@@ -77,6 +77,7 @@ public sealed class AdGrownUpTests : IDisposable
         games.FindChild("GameWin")!.SetActive(true);
         Settle(host);
         host.Click(games.FindChild("GameWin")!.FindChild("Menu")!.RequireComponent<Button>());
+        host.Advance(host.Context.FindActive<AdPlacement>()!.levelMenuSeenSeconds); // the child has seen the level menu
         var ad = host.AdNetwork.FullScreen;
         Assert.NotNull(ad);
 

@@ -46,6 +46,10 @@ public class AdPlacementTests
         Assert.True(s.Menu.levelMenu!.ActiveSelf);
     }
 
+    /// <summary>The child stays at the level menu for the moment a break's ad waits for.</summary>
+    private static void SeeLevelMenu(MenuScene s) =>
+        s.Host.Advance(s.Host.Context.FindActive<AdPlacement>()!.levelMenuSeenSeconds);
+
     [Fact]
     public void No_ad_is_created_at_launch_in_the_story_or_on_the_loading_view()
     {
@@ -165,6 +169,8 @@ public class AdPlacementTests
         Assert.Null(network.FullScreen); // not on the win page
 
         BackToLevelMenu(s, win);
+        Assert.Null(network.FullScreen); // never straight after the win
+        SeeLevelMenu(s);
         Assert.Same(first, network.FullScreen);
         Assert.Null(network.VisibleBanner);
         network.CloseFullScreen();
@@ -175,6 +181,7 @@ public class AdPlacementTests
         win = FinishGameBook(s);
         BackToLevelMenu(s, win);
         Settle(s);
+        SeeLevelMenu(s);
         Assert.Null(network.FullScreen);
         Assert.Same(first, network.LastCreated(AdKind.Interstitial));
 
@@ -182,6 +189,7 @@ public class AdPlacementTests
         win = FinishGameBook(s);
         Settle(s);
         BackToLevelMenu(s, win);
+        SeeLevelMenu(s);
         Assert.NotNull(network.FullScreen);
         Assert.NotSame(first, network.FullScreen);
     }
@@ -202,7 +210,59 @@ public class AdPlacementTests
         s.Section(SectionContent.Digit).SetActive(false);
         s.Menu.OnClickBack();
         s.Host.Step();
+        Assert.Null(network.FullScreen);
+        SeeLevelMenu(s);
         Assert.Same(network.LastCreated(AdKind.Interstitial), network.FullScreen);
+    }
+
+    [Fact]
+    public void The_moment_at_the_level_menu_starts_again_whenever_the_child_leaves_it_before_the_ad()
+    {
+        var s = new MenuScene(progress: 3);
+        s.Host.TimeStep = 0.25;
+        var network = s.Host.AdNetwork;
+        var win = FinishGameBook(s);
+        Settle(s);
+        BackToLevelMenu(s, win);
+        double moment = s.Host.Context.FindActive<AdPlacement>()!.levelMenuSeenSeconds;
+
+        s.Host.Advance(moment - 0.5);
+        s.Menu.OnClickDigit(); // off into a section just before the ad was due
+        s.Host.Advance(moment);
+        Assert.Null(network.FullScreen);
+
+        s.Section(SectionContent.Digit).SetActive(false);
+        s.Menu.OnClickBack();
+        s.Host.Advance(moment - 0.5);
+        Assert.Null(network.FullScreen); // the moment counts afresh from this return
+        s.Host.Advance(1);
+        Assert.NotNull(network.FullScreen);
+    }
+
+    [Theory]
+    [InlineData(0, "alphabet")]
+    [InlineData(1, "alphabet,bornomala,digit")]
+    [InlineData(2, "alphabet,bornomala,bangleNumber,digit")]
+    [InlineData(3, "alphabet,bangleNumber,bornomala,digit,humanbody,puzzle,search")]
+    public void The_games_own_ads_promote_only_the_sections_the_child_can_open(int progress, string open)
+    {
+        var s = new MenuScene(progress: progress);
+        s.Host.Step();
+        Assert.Equal(open.Split(',').Order(StringComparer.Ordinal), s.Host.AdNetwork.PromotedTopics!.Order(StringComparer.Ordinal));
+
+        // Every ad of the game names a section of the menu, or none (the game in general), and one is general.
+        Assert.All(OwnAds.Creatives, c => Assert.True(c.Topic.Length == 0 || SectionGates.OpenAt(3).Contains(c.Topic), c.Topic));
+        Assert.Contains(OwnAds.Creatives, c => c.Topic.Length == 0);
+    }
+
+    [Fact]
+    public void A_section_won_in_play_is_promoted_from_the_next_frame()
+    {
+        var s = new MenuScene(progress: 0);
+        s.Host.Step();
+        s.Preferences.SetInt(PreferenceKeys.UnlockedLevel, 1);
+        s.Host.Step();
+        Assert.Contains(SectionContent.Digit, s.Host.AdNetwork.PromotedTopics!);
     }
 
     [Fact]

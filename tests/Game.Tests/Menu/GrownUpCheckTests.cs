@@ -2,6 +2,7 @@ using LittleScholar.Engine.Input;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Content.Scenes.Menu;
 
 namespace LittleScholar.Game.Tests.Menu;
 
@@ -46,6 +47,23 @@ public class GrownUpCheckTests
         Assert.Contains("voice/en/menu-ask-grown-up", s.Host.Audio.Played);
     }
 
+    private static string AboutNote(MenuScene s) => s.Find("About").FindChild("GrownUpNote")!.RequireComponent<Label>().Text;
+
+    [Fact]
+    public void The_about_panel_says_which_page_opens_and_forgets_it_when_shown_again()
+    {
+        var s = Reach("SeeMoreButton");
+        Assert.Equal(s.Host.Context.Services.Texts.Text(AboutPanel.AskNote), AboutNote(s));
+        s.Host.Click(s.Button("SeeMoreButton"));
+        Answer(s, Check(s).Question!.Answer, byKeys: false);
+        Assert.Contains("web browser", AboutNote(s));
+
+        s.Find("About").SetActive(false);
+        s.Menu.OnCLickAbout();
+        s.Host.Step();
+        Assert.Equal(s.Host.Context.Services.Texts.Text(AboutPanel.AskNote), AboutNote(s));
+    }
+
     [Theory]
     [InlineData("YesButton", false)]
     [InlineData("SeeMoreButton", true)]
@@ -67,9 +85,11 @@ public class GrownUpCheckTests
                 break;
             case "SeeMoreButton":
                 Assert.Equal(new[] { MenuLinks.DeveloperPage }, s.Host.Device.OpenedUrls);
+                Assert.Equal(AboutPanel.OpeningNote(s.Host.Scene, AboutPanel.OtherGamesPage), AboutNote(s));
                 break;
             case "PolicyButton":
                 Assert.Equal(new[] { MenuLinks.PrivacyPolicy }, s.Host.Device.OpenedUrls);
+                Assert.Equal(AboutPanel.OpeningNote(s.Host.Scene, AboutPanel.PrivacyPage), AboutNote(s));
                 break;
             case "ResetButton":
                 Assert.Equal(new[] { "Unlocked_Level=0", "Skip_Button_Show=0" }, s.Preferences.Writes);

@@ -177,7 +177,9 @@ public class MenuHandlerTests
         f.Menu.OnClickSeeMore();
         f.Menu.OnClickPolicy();
         Assert.Equal(new[] { MenuLinks.DeveloperPage, MenuLinks.PrivacyPolicy }, f.Host.Device.OpenedUrls);
-        Assert.All(f.Host.Device.OpenedUrls, url => Assert.StartsWith("https://", url));
+        // Web pages of the game's own site, which a desktop browser can open (no phone store's address).
+        Assert.All(f.Host.Device.OpenedUrls, url => Assert.StartsWith(MenuLinks.Site, url, StringComparison.Ordinal));
+        Assert.All(f.Host.Device.OpenedUrls, url => Assert.Equal("https", new Uri(url).Scheme));
         Assert.False(f.Host.Device.QuitRequested);
 
         f.Menu.OnClickExitYes();

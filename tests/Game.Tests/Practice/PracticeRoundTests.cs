@@ -93,7 +93,7 @@ public class PracticeRoundTests
         m.Host.Step();
         var round = m.Round;
         Assert.Equal("en:B", round.items[round.Current].Item);
-        Assert.Equal("1 / 6", m.Panel.FindChild("Place")!.RequireComponent<Label>().Text);
+        Assert.Equal(new[] { true, false, false, false, false, false }, round.placeDots.Select(d => d.ActiveSelf));
 
         m.Answer(missFirst: true);
         m.Answer(missFirst: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.Input;
+using LittleScholar.Engine.Rendering;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Shell;
@@ -52,6 +53,49 @@ public class StoryLayoutTests
             }
         }
     }
+
+    /// <summary>At the story's end the teacher who spoke stands in view, and the start button covers no desk and no one.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void TheTeacherStandsInHerClassroomAndTheStartButtonLeavesTheSceneClear(int width, int height)
+    {
+        var host = Story(width, height, skipOffered: true);
+        foreach (var root in host.Scene.Roots.Where(r => r.Name is "Opening" or "Street" or "SchoolGate")) root.SetActive(false);
+        Find(host, "Classroom").SetActive(true);
+        var start = Find(host, "Classroom/Words/StartButton");
+        host.RunUntil(() => start.ActiveInHierarchy, 120, "the start button");
+        Assert.True(new PressableButtons().IsPressable(host.Context, start.RequireComponent<Button>(), out var button));
+
+        var camera = Camera.FindMain(host.Context)!;
+        var room = Find(host, "Classroom").FindChild("Room")!;
+        foreach (var thing in new[] { "Teacher", "Mitu", "Desk0", "Desk1" })
+        {
+            foreach (var (name, r) in SpriteRects(camera, room.FindChild(thing)!))
+                Assert.False(Overlap(button, r), $"the start button at {button} covers {thing}'s {name} at {r}");
+        }
+        var teacher = SpriteRects(camera, room.FindChild("Teacher")!).Select(p => p.Rect).ToList();
+        Assert.All(teacher, r => Assert.True(r.X >= 0 && r.XMax <= width && r.Y >= 0 && r.YMax <= height, $"the teacher's part at {r} is out of a {width}x{height} window"));
+    }
+
+    /// <summary>The screen rectangle of every shown sprite under <paramref name="obj"/> (turning ignored).</summary>
+    private static IEnumerable<(string Name, RectF Rect)> SpriteRects(Camera camera, SceneObject obj)
+    {
+        foreach (var sprite in new[] { obj }.Concat(Descendants(obj)).Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>())
+        {
+            if (!sprite.SceneObject.ActiveInHierarchy) continue;
+            var t = sprite.SceneObject.Transform;
+            var half = new Vector3(sprite.Size.X * t.LossyScale.X / 2, sprite.Size.Y * t.LossyScale.Y / 2, 0);
+            var a = camera.WorldToScreen(t.Position - half);
+            var b = camera.WorldToScreen(t.Position + half);
+            yield return (sprite.SceneObject.Name, new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)));
+        }
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject obj) =>
+        obj.Transform.Children.SelectMany(c => new[] { c.SceneObject }.Concat(Descendants(c.SceneObject)));
 
     [Fact]
     public void SpaceAndEnterPressTheStorysOwnButtonThroughToTheMenu()

@@ -37,8 +37,7 @@ public static class ClosingPage
         english.Outline = 5;
         var bengali = UiKit.Label(page, "KhubBhalo", bengaliUnder ? GameWords.TextIn(scene, "praise-well-done", Languages.Bengali) : "", Theme.HeadingSize, new Vector2(0.5f, 0.73f), new Vector2(1200, 120), color: Color.White, bold: true);
         bengali.Outline = 4;
-        var home = UiKit.Button(page, "Menu", new Vector2(0.5f, 0.88f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.BackArrow), GameWords.Text(scene, "quiz-menu"));
-        home.AddListener(goBack);
+        GamesButton.Build(page, new Vector2(0.5f, 0.88f), new Vector2(440, 160), Theme.Leaf, GameWords.Text(scene, "games-button"), goBack);
         return page;
     }
 }

@@ -4,9 +4,10 @@ namespace LittleScholar.Game.Content.Tables;
 /// The 26 English letter cards, A to Z, each with two words a child knows whose first sound is the sound the
 /// letter teaches (<see cref="FirstSounds"/>): hard G (Goat, not Giraffe), short O (Octopus, not Owl).
 /// </summary>
-/// <remarks>Few everyday words start with X, and those a child can picture start with a Z sound (xylophone), so
-/// X has X-ray, which starts with the letter's own name, and Fox, which ends with it; its voice says so, and
-/// only X-ray is asked for in the quiz.</remarks>
+/// <remarks>Few everyday words start with X, and those a child can picture start with a Z sound (xylophone) or
+/// show something a small child may fear (an X-ray of bones), so X teaches its /ks/ sound with Box and Fox, which
+/// end with it (their voices say so): like the Bengali letters no word begins with, it holds its letter without
+/// starting a word, and the quiz does not ask for it.</remarks>
 public static class EnglishLetters
 {
     public static IReadOnlyList<LetterCard> All { get; } =
@@ -104,9 +105,9 @@ public static class EnglishLetters
             new WordPicture("Whale", "whale", "en/word-whale"),
             "en/letter-w-name", "en/letter-w-leadin", "en/quiz-starts-w"),
         new LetterCard("X x", "X",
-            new WordPicture("X-ray", "x-ray", "en/word-x-ray"),
+            new WordPicture("Box", "box", "en/word-box"),
             new WordPicture("Fox", "fox", "en/word-fox"),
-            "en/letter-x-name", "en/letter-x-leadin", "en/quiz-starts-x"),
+            "en/letter-x-name", "en/letter-x-leadin", "en/quiz-starts-x") { ContainsOnly = true },
         new LetterCard("Y y", "Y",
             new WordPicture("Yo-yo", "yo-yo", "en/word-yo-yo"),
             new WordPicture("Yarn", "yarn", "en/word-yarn"),

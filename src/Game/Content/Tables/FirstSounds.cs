@@ -23,7 +23,7 @@ public static class FirstSounds
         ["Monkey"] = "m", ["Moon"] = "m", ["Nest"] = "n", ["Nose"] = "n", ["Orange"] = "o", ["Octopus"] = "o",
         ["Pig"] = "p", ["Pencil"] = "p", ["Queen"] = "k", ["Quilt"] = "k", ["Rabbit"] = "r", ["Rainbow"] = "r",
         ["Sun"] = "s", ["Star"] = "s", ["Tree"] = "t", ["Train"] = "t", ["Umbrella"] = "u", ["Unicorn"] = "y",
-        ["Violin"] = "v", ["Van"] = "v", ["Watermelon"] = "w", ["Whale"] = "w", ["X-ray"] = "e", ["Fox"] = "f",
+        ["Violin"] = "v", ["Van"] = "v", ["Watermelon"] = "w", ["Whale"] = "w", ["Box"] = "b", ["Fox"] = "f",
         ["Yo-yo"] = "y", ["Yarn"] = "y", ["Zebra"] = "z", ["Zip"] = "z",
     };
 

@@ -6,6 +6,10 @@ public static class PictureIds
 {
     // Menu and UI.
     public const string Play = "play";
+    /// <summary>A megaphone: the grown-ups' ads switch.</summary>
+    public const string Ads = "ads";
+    /// <summary>Four coloured tiles: the level menu of games, where a win page's big button goes.</summary>
+    public const string GameTiles = "game-tiles";
     public const string Locked = "locked";
     public const string Unlocked = "unlocked";
     public const string Star = "star";
@@ -41,8 +45,6 @@ public static class PictureIds
     public const string Numbers1234 = "numbers-1234";
     public const string Puzzle = "puzzle";
     public const string Magnifier = "magnifier";
-    /// <summary>A whole person, for the body section.</summary>
-    public const string Person = "person";
     public const string Brain = "brain";
     public const string Abacus = "abacus";
     public const string MusicNote = "music-note";
@@ -58,7 +60,15 @@ public static class PictureIds
     public const string DoctorMan = "doctor-man";
     /// <summary>A health worker.</summary>
     public const string HealthWorker = "health-worker";
+    /// <summary>The teacher, before her blackboard: the face of her lines.</summary>
     public const string Teacher = "teacher";
+    /// <summary>The teacher alone, for her figure in the classroom.</summary>
+    public const string TeacherBust = "teacher-bust";
+    /// <summary>The story's people's arms and legs, white and grey, tinted to skin or clothes.</summary>
+    public const string StoryArm = "story-arm";
+    public const string StoryLeg = "story-leg";
+    /// <summary>Mitu's mother's sari, blouse and pallu, in one drawing.</summary>
+    public const string StorySari = "story-sari";
     public const string Ambulance = "ambulance";
     public const string Hospital = "hospital";
     public const string Bus = "bus";
@@ -92,6 +102,8 @@ public static class PictureIds
     public const string ChildHand = "child-hand";
     public const string ChildLeg = "child-leg";
     public const string ChildFoot = "child-foot";
+    /// <summary>The whole figure, as the body game builds it: the My Body tile and its ad.</summary>
+    public const string ChildFigure = "child-figure";
 
     // My body.
     public const string Eye = "eye";

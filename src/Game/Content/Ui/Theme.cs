@@ -24,10 +24,11 @@ public static class Theme
 
     /// <summary>
     /// The smallest side of a button in a grid that must hold many at once (the 50 Bengali letter cards), where
-    /// <see cref="MinTouch"/> cannot fit; such a grid declares its smaller cell size. It is still 48 px (9 mm
-    /// on a 96-dpi screen) in the smallest window, 62 px at 1024x768.
+    /// <see cref="MinTouch"/> cannot fit; such a grid declares its smaller cell size. A grid this dense lies in
+    /// long rows only on a wide screen (canvas scale 0.46 or more: 51 px and up); on a squarer one, down to the
+    /// smallest window, it takes more rows of bigger cells (<see cref="GridForScreenShape"/>: 52 px at 800x600).
     /// </summary>
-    public const float MinGridTouch = 116;
+    public const float MinGridTouch = 112;
     public const float TitleSize = 110;
     public const float HeadingSize = 72;
     public const float BodySize = 48;

@@ -45,10 +45,11 @@ public class ContentTablesTests
             var letter = ((char)('A' + i)).ToString();
             Assert.Equal(letter, card.Letter);
             Assert.Equal($"{letter} {letter.ToLowerInvariant()}", card.Display);
-            Assert.StartsWith(letter, card.Word1.Caption, StringComparison.Ordinal);
-            // Only X has a word that holds its letter without starting with it (Fox), and is never asked for.
+            // Only X holds its letter without starting a word (Box, Fox: its /ks/ sound), and is never asked for.
+            Assert.Equal(letter == "X", card.ContainsOnly);
+            if (!card.ContainsOnly) Assert.StartsWith(letter, card.Word1.Caption, StringComparison.Ordinal);
             Assert.All([card.Word1, card.Word2], w => Assert.Contains(letter, w.Caption, StringComparison.OrdinalIgnoreCase));
-            Assert.Equal(letter == "X" ? 1 : 2, card.QuizWords.Count);
+            Assert.Equal(2, card.QuizWords.Count);
         }
     }
 

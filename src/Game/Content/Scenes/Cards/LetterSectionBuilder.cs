@@ -27,18 +27,24 @@ public static class LetterSectionBuilder
     /// the right, clear of the top corners, and the stage (display and the two pictures <see cref="Spread"/>
     /// either side of its centre) in the room left of the grid. The 50 need more buttons than that room holds at
     /// a size a small finger hits even in the smallest window, so they fill the bottom of the panel, four rows
-    /// of thirteen across its whole width, under a stage laid out in a row: picture, display, picture. The gaps
+    /// of thirteen across its whole width on a wide screen, five rows of ten bigger ones on a squarer screen
+    /// (<see cref="GridForScreenShape"/>), under a stage laid out in a row: picture, display, picture. The gaps
     /// and the grid's margins leave room for the selected button's enlargement (by half, a quarter on each
     /// side), so it never covers its neighbours or leaves the screen. A caption is narrower than the distance
     /// between the centres of a picture and its neighbour, so captions keep a gap and long words shrink rather
     /// than run together.
     /// </summary>
+    /// <remarks>
+    /// Every card's big letters are set at one size, and every caption at one size, each on one line: the size
+    /// at which the widest of the set fits its box (in the 26, "W w" and "Watermelon"; Andika's line is 1.7 times
+    /// its size tall), so no card wraps ("M m") or shrinks its word ("Ice cream") while the others stay large.
+    /// </remarks>
     private sealed record Layout(int Columns, float Cell, float Spacing, float ButtonFont,
-        Vector2 Display, float DisplayFont, float Picture, float Spread, float CaptionWidth, bool GridBelow)
+        Vector2 Display, float DisplayFont, float Picture, float Spread, float CaptionWidth, float CaptionFont, bool GridBelow)
     {
         public static Layout For(int count) => count <= 30
-            ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(400, 280), 190, 280, 165, 290, GridBelow: false)
-            : new Layout(13, Theme.MinGridTouch, 29, 76, new Vector2(560, 280), 220, 280, 520, 440, GridBelow: true);
+            ? new Layout(7, Theme.MinTouch, 36, 84, new Vector2(440, 290), 158, 280, 165, 315, 50, GridBelow: false)
+            : new Layout(13, Theme.MinGridTouch, Theme.MinGridTouch / 4 + 4, 76, new Vector2(560, 280), 220, 280, 520, 440, 76, GridBelow: true);
 
         public Vector2 GridSize(int count)
         {
@@ -134,14 +140,16 @@ public static class LetterSectionBuilder
         var obj = parent.Scene.Create("Buttons", parent);
         var (anchor, offset) = layout.GridPlace();
         obj.AddComponent<RectTransform>().Place(anchor, layout.GridSize(count), offset);
-        obj.AddComponent(new GridLayout { CellSize = new Vector2(layout.Cell, layout.Cell), Spacing = new Vector2(layout.Spacing, layout.Spacing), Columns = layout.Columns });
+        var grid = obj.AddComponent(new GridLayout { CellSize = new Vector2(layout.Cell, layout.Cell), Spacing = new Vector2(layout.Spacing, layout.Spacing), Columns = layout.Columns });
+        // Along the bottom, the grid takes the screen's shape: bigger cells in more rows on a squarer screen.
+        if (layout.GridBelow) obj.AddComponent(new GridForScreenShape { grid = grid, count = count, wideColumns = layout.Columns, wideCell = layout.Cell });
         return obj;
     }
 
     private static SceneObject Display(SceneObject parent, LetterCard card, int k, (Vector2 Anchor, Vector2 Offset) place, Layout layout)
     {
         var display = UiKit.Card(parent, "Letter " + (k + 1), place.Anchor, layout.Display, Color.White, place.Offset);
-        UiKit.Label(display, "Text", card.Display, layout.DisplayFont, UiKit.Center, layout.Display - new Vector2(40, 20), color: CardColors.For(k), bold: true);
+        UiKit.Label(display, "Text", card.Display, layout.DisplayFont, UiKit.Center, layout.Display - new Vector2(40, 20), color: CardColors.For(k), bold: true).Wrap = false;
         display.SetActive(false);
         return display;
     }
@@ -157,7 +165,9 @@ public static class LetterSectionBuilder
         var picture = UiKit.Card(parent, "Picture " + word.Picture, place.Anchor, side, Color.White, place.Offset);
         picture.AddComponent(new Button { Image = picture.GetComponent<Image>() }).AddListener(voice.Play);
         UiKit.Picture(picture, "Image", scene.Picture(word.Picture), UiKit.Center, side - new Vector2(60, 60));
-        var caption = UiKit.Label(picture, "Caption", word.Caption, 76, new Vector2(0.5f, 1.2f), new Vector2(layout.CaptionWidth, 110), color: CardColors.For(k), bold: true).SceneObject;
+        var captionLabel = UiKit.Label(picture, "Caption", word.Caption, layout.CaptionFont, new Vector2(0.5f, 1.2f), new Vector2(layout.CaptionWidth, 110), color: CardColors.For(k), bold: true);
+        captionLabel.Wrap = false;
+        var caption = captionLabel.SceneObject;
         caption.SetActive(false);
         picture.SetActive(false);
         picture.AddComponent(new CaptionWithPicture { caption = caption });

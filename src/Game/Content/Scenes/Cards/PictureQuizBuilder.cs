@@ -105,7 +105,7 @@ public static class PictureQuizBuilder
         var game = page.AddComponent(new WordGame { audio = chime, previousLevel = page, nextLevel = next, unlockedLevel = unlockedLevel });
 
         var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.19f), new Vector2(560, 330), Color.White);
-        UiKit.Label(prompt, "Text", question.Prompt, 220, UiKit.Center, new Vector2(520, 320), color: Theme.Ocean, bold: true);
+        UiKit.Label(prompt, "Text", question.Prompt, ScriptSizes.For(question.Prompt, 220), UiKit.Center, new Vector2(520, 320), color: Theme.Ocean, bold: true);
         var speaker = UiKit.IconButton(page, "Say again", scene.Picture(PictureIds.SpeakerOn), new Vector2(0.5f, 0.19f), 150, Theme.Sunny, new Vector2(390, 0));
         speaker.AddListener(voice.Play);
 
@@ -170,8 +170,7 @@ public static class PictureQuizBuilder
         Twinkles(win);
         var text = UiKit.Label(win, "WellDone", language.WinText, Theme.TitleSize, new Vector2(0.5f, 0.74f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
-        var home = UiKit.Button(win, "Menu", new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.BackArrow), language.Menu);
-        home.AddListener(goBack);
+        GamesButton.Build(win, new Vector2(0.5f, 0.9f), new Vector2(440, 160), Theme.Leaf, language.Games, goBack);
         return win;
     }
 
@@ -198,8 +197,7 @@ public static class PictureQuizBuilder
         UiKit.Label(card, "TimeUp", language.TimeUp, Theme.HeadingSize, new Vector2(0.5f, 0.53f), new Vector2(880, 110), bold: true);
         // A wide gap between the two, so a small finger aiming at one never lands on the other.
         UiKit.Button(card, "Retry", new Vector2(0.28f, 0.8f), new Vector2(380, 190), Theme.Leaf, scene.Picture(PictureIds.Play), language.Again);
-        var home = UiKit.Button(card, "Menu", new Vector2(0.72f, 0.8f), new Vector2(380, 190), Theme.Ocean, scene.Picture(PictureIds.BackArrow), language.Menu);
-        home.AddListener(goBack);
+        GamesButton.Build(card, new Vector2(0.72f, 0.8f), new Vector2(380, 190), Theme.Ocean, language.Games, goBack);
         return window;
     }
 }

@@ -127,7 +127,7 @@ public static class FindItBuilder
         var prompt = UiKit.Card(page, "Prompt", new Vector2(0.5f, 0.2f), new Vector2(1100, 220), Color.White);
         prompt.GetComponent<Image>()!.RaycastTarget = false;
         // One line: a question broken over two lines is harder to follow for a child starting to read.
-        var text = UiKit.Label(prompt, "Text", question.Prompt, 84, UiKit.Center, new Vector2(1040, 200), color: Theme.Ocean, bold: true);
+        var text = UiKit.Label(prompt, "Text", question.Prompt, ScriptSizes.For(question.Prompt, 84), UiKit.Center, new Vector2(1040, 200), color: Theme.Ocean, bold: true);
         text.Wrap = false;
         var speaker = UiKit.IconButton(page, "Say again", scene.Picture(PictureIds.SpeakerOn), new Vector2(0.5f, 0.2f), 150, Theme.Sunny, new Vector2(640, 0));
         speaker.AddListener(voice.Play);

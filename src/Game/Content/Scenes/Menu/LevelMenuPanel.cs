@@ -31,7 +31,7 @@ public static class LevelMenuPanel
         new(SectionContent.Bornomala, a => a.Mango, "tile-bengali-letters", Theme.Orange, m => m.OnClickBornomala),
         new(SectionContent.Digit, a => a.Numbers, "tile-numbers", Theme.Ocean, m => m.OnClickDigit),
         new(SectionContent.BangleNumber, a => a.Abacus, "tile-bengali-numbers", Theme.Grape, m => m.OnClickBangleNumber),
-        new(SectionContent.HumanBody, a => a.Person, "tile-my-body", Theme.Leaf, m => m.OnClickHumanBody),
+        new(SectionContent.HumanBody, a => a.Child, "tile-my-body", Theme.Leaf, m => m.OnClickHumanBody),
         new(SectionContent.Puzzle, a => a.Puzzle, "tile-puzzles", Theme.Sunny, m => m.OnClickPuzzleBook),
         new(SectionContent.Search, a => a.Magnifier, "tile-find-it", Teal, m => m.OnClickSearch),
     };

@@ -30,7 +30,8 @@ public sealed class MenuArt
         // "আ for আম": the mango of the Bengali letter cards.
         Mango = scene.Picture(BengaliLetters.All.First(c => c.Letter == "আ").Word1.Picture);
         Abacus = scene.Picture(PictureIds.Abacus);
-        Person = scene.Picture(PictureIds.Person);
+        // The boy of the body game, as the section shows him.
+        Child = scene.Picture(PictureIds.ChildFigure);
         Puzzle = scene.Picture(PictureIds.Puzzle);
         Magnifier = scene.Picture(PictureIds.Magnifier);
         Hourglass = scene.Picture(PictureIds.Hourglass);
@@ -78,7 +79,7 @@ public sealed class MenuArt
     public Sprite Numbers { get; }
     public Sprite Mango { get; }
     public Sprite Abacus { get; }
-    public Sprite Person { get; }
+    public Sprite Child { get; }
     public Sprite Puzzle { get; }
     public Sprite Magnifier { get; }
     public Sprite Hourglass { get; }

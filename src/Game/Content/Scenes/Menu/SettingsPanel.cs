@@ -13,7 +13,7 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 /// Settings: music on and music off (the buttons of <see cref="Shell.Settings"/>; the chosen one wears a check
 /// mark in its corner, the other an empty circle, from the moment the panel opens) and, behind the grown-up check, three buttons for grown-ups:
 /// a fresh start of progress, the ads switch and a rewarded ad to support the game, with a line under them
-/// that tells how the ad went.
+/// that tells how the ad went. Every grown-ups' button wears a picture over its caption, each caption in sentence case.
 /// </summary>
 public static class SettingsPanel
 {
@@ -36,7 +36,7 @@ public static class SettingsPanel
         MenuWidgets.GrownUpButton(kit, card, "ResetButton", row, buttonSize, Theme.Orange, art.Seedling, GameWords.Text(kit.Scene, "settings-start-over"), reset.ResetProgress, new Vector2(-570, 0));
 
         var adsSwitch = overlay.AddComponent<AdsSwitch>();
-        var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, null, GameWords.Text(kit.Scene, AdsSwitch.OnCaption), adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
+        var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, kit.Scene.Picture(PictureIds.Ads), GameWords.Text(kit.Scene, AdsSwitch.OnCaption), adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
         adsSwitch.caption = switchButton.SceneObject.FindChild("Caption")!.GetComponent<Label>();
         MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), GameWords.Text(kit.Scene, "settings-support-us"), ads.WatchRewardedAd, new Vector2(490, 0));
         EverySectionButton(kit, overlay, card);

@@ -23,7 +23,8 @@ public static class TileFeedback
         kit.Voice(tile, kit.Art.SectionNames[section], level, hint is null ? null : kit.Scene.Sound(hint.Voice));
         if (hint is not null) tileObj.AddComponent(new LockHint { text = hint.Text, bengaliText = hint.BengaliText });
 
-        var star = UiKit.Picture(tileObj, "WonStar", kit.Art.Star, UiKit.TopRight, new Vector2(StarSide, StarSide), new Vector2(-StarSide / 2 - 14, StarSide / 2 + 14)).SceneObject;
+        // A plain star (its crisp edge outlines cleanly), outlined so it shows on every tile colour, the yellow Puzzles tile too.
+        var star = OutlinedPicture.Build(tileObj, "WonStar", kit.Scene.Picture(PictureIds.Star), UiKit.TopRight, new Vector2(StarSide, StarSide), new Vector2(-StarSide / 2 - 14, StarSide / 2 + 14));
         star.SetActive(false);
         tileObj.AddComponent(new WonStar { section = section, star = star });
 

@@ -35,8 +35,14 @@ public static class PracticeRoundBuilder
         var win = PictureQuizBuilder.BuildWinPage(games, goBack, language);
         StreakLine(win);
         var feedback = QuizFeedbackBuilder.Build(games, language);
-        var place = UiKit.Label(games, "Place", "", 64, UiKit.TopRight, new Vector2(260, 90), new Vector2(-345, 250), bold: true);
-        var round = games.AddComponent(new PracticeRound { pages = pages, items = pool, winPage = win, place = place, rightChoices = new Engine.UI.Button[pages.Length] });
+        var place = UiKit.Group(games, "Place");
+        var dots = Enumerable.Range(1, MemoryPicker.RoundLength).Select(n =>
+        {
+            var row = PageDots.Add(place, n, MemoryPicker.RoundLength, UiKit.TopRight, new Vector2(-345, 250));
+            row.SetActive(false);
+            return row;
+        }).ToArray();
+        var round = games.AddComponent(new PracticeRound { pages = pages, items = pool, winPage = win, placeDots = dots, rightChoices = new Engine.UI.Button[pages.Length] });
 
         for (int i = 0; i < pages.Length; i++)
         {
@@ -45,7 +51,7 @@ public static class PracticeRoundBuilder
             PictureQuizBuilder.FillPage(pages[i], question, win, chime, wrongSound, unlockedLevel: 0, feedback, right => round.OnPick(page, right));
             round.rightChoices[i] = pages[i].FindChild("Choice " + (question.Right + 1))!.GetComponent<Engine.UI.Button>()!;
         }
-        win.AddComponent(new HideOnShow { objects = [place.SceneObject] });
+        win.AddComponent(new HideOnShow { objects = [place] });
         return round;
     }
 

@@ -16,7 +16,7 @@ namespace LittleScholar.Game.Content.Scenes.Puzzles;
 /// </summary>
 public static class PuzzleWinPageBuilder
 {
-    public const string MenuButtonName = "Menu";
+    public const string MenuButtonName = GamesButton.Name;
 
     private static readonly (float X, string Picture, float Start)[] Balloons =
     [
@@ -41,7 +41,6 @@ public static class PuzzleWinPageBuilder
         var text = UiKit.Label(win, "WellDone", GameWords.Text(scene, "puzzle-you-did-it"), Theme.TitleSize, new Vector2(0.5f, 0.73f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
         win.AddComponent(new VoiceOnShow { voice = UiKit.Sound(win, GameWords.Of(scene).Voice("puzzle-you-did-it")), delay = 0.9f });
-        var home = UiKit.Button(win, MenuButtonName, new Vector2(0.5f, 0.89f), new Vector2(440, 160), Theme.Leaf, scene.Picture(PictureIds.BackArrow), GameWords.Text(scene, "quiz-menu"));
-        home.AddListener(goBack);
+        GamesButton.Build(win, new Vector2(0.5f, 0.89f), new Vector2(440, 160), Theme.Leaf, GameWords.Text(scene, "games-button"), goBack);
     }
 }

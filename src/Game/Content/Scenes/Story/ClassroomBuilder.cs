@@ -10,8 +10,11 @@ using LittleScholar.Game.Texts;
 namespace LittleScholar.Game.Content.Scenes.Story;
 
 /// <summary>
-/// Inside the school: the classroom with its window, blackboard and desks, the teacher and Mitu; the
-/// playground view shows over it while the teacher talks about playing; the start button ends the story.
+/// Inside the school: the classroom with its window, blackboard and desks, the teacher who speaks its lines
+/// (the woman of her lines' picture) and Mitu with her mother; the playground view shows over it while the
+/// teacher talks about playing; the start button ends the story. Everything that matters stands within the
+/// view of a 4:3 window (the camera shows less of the sides there), and the start button sits on the empty
+/// floor between the desks and the teacher, clear of both at every window shape.
 /// </summary>
 public static class ClassroomBuilder
 {
@@ -22,6 +25,10 @@ public static class ClassroomBuilder
     private static readonly Color Plank = Color.FromHex("#C68A50");
     private static readonly Color Wood = Color.FromHex("#A0673A");
     private static readonly Color Board = Color.FromHex("#2F6B4F");
+
+    /// <summary>The start button's place (a fraction of the screen) and size: the empty floor right of the middle.</summary>
+    public static readonly Vector2 StartPlace = new(0.615f, 0.85f);
+    public static readonly Vector2 StartSize = new(460, 200);
 
     public static Part3 Build(Scene scene, ProgressSceneLoader loader)
     {
@@ -36,7 +43,7 @@ public static class ClassroomBuilder
         var words = StoryUi.Canvas(part);
         var lines = new SceneObject[StoryLines.Classroom.Length];
         for (int i = 0; i < lines.Length; i++) lines[i] = StoryUi.Bubble(words, $"Line{i}", StoryLines.Classroom[i]);
-        var start = StoryUi.BigButton(words, "StartButton", GameWords.Text(scene, "story-start"), PictureIds.Play, new Vector2(0.58f, 0.8f), Theme.Leaf);
+        var start = StoryUi.BigButton(words, "StartButton", GameWords.Text(scene, "story-start"), PictureIds.Play, StartPlace, Theme.Leaf, StartSize);
 
         var story = part.AddComponent(new Part3
         {
@@ -59,7 +66,7 @@ public static class ClassroomBuilder
         for (int i = 0; i < 4; i++) World.Rect(room, $"Plank{i}", Plank, 0, FloorY - 0.6f - i * 0.75f, 26f, 0.06f, World.Far + 1);
         World.Rect(room, "Skirting", Wood, 0, FloorY + 0.1f, 26f, 0.2f, World.Far + 1);
 
-        var window = World.Group(room, "Window", -5.6f, 0.9f);
+        var window = World.Group(room, "Window", -5.0f, 0.9f);
         World.Rect(window, "Frame", Color.White, 0, 0, 3.8f, 3.0f, World.Buildings);
         World.Rect(window, "Glass", Scenery.SkyTop, 0, 0.1f, 3.4f, 2.6f, World.Buildings + 1);
         World.Rect(window, "Grass", Scenery.Grass, 0, -0.85f, 3.4f, 0.8f, World.Buildings + 2);
@@ -68,16 +75,16 @@ public static class ClassroomBuilder
         World.Rect(window, "BarV", Color.White, 0, 0, 0.12f, 3.0f, World.Buildings + 4);
         World.Rect(window, "BarH", Color.White, 0, 0.1f, 3.8f, 0.12f, World.Buildings + 4);
 
-        var board = World.Group(room, "Blackboard", 2.2f, 0.85f);
+        var board = World.Group(room, "Blackboard", 1.2f, 0.85f);
         World.Rect(board, "Frame", Wood, 0, 0, 5.6f, 3.0f, World.Buildings);
         World.Rect(board, "Board", Board, 0, 0, 5.2f, 2.6f, World.Buildings + 1);
         World.Picture(board, "Letters", PictureIds.LettersAbc, -1.3f, 0.05f, 1.8f, World.Buildings + 2);
         World.Picture(board, "Numbers", PictureIds.Numbers1234, 1.3f, 0.05f, 1.8f, World.Buildings + 2);
         World.Rect(board, "Ledge", Wood, 0, -1.55f, 5.8f, 0.16f, World.Buildings + 2);
-        World.Picture(room, "Clock", ClockPicture, -1.9f, 1.4f, 1.1f, World.Buildings);
+        World.Picture(room, "Clock", ClockPicture, -2.4f, 1.4f, 1.1f, World.Buildings);
 
-        Figures.Teacher(room, "Teacher", 6.6f, FloorY - 0.3f, 3.9f, World.People);
-        for (int i = 0; i < 3; i++) Desk(room, $"Desk{i}", -5.2f + i * 3.6f);
+        Figures.Teacher(room, "Teacher", 5.2f, FloorY - 0.3f, 3.9f, World.People);
+        for (int i = 0; i < 2; i++) Desk(room, $"Desk{i}", -5.2f + i * 3.6f);
         var mitu = Figures.Girl(room, "Mitu", -3.4f, FloorY - 1.2f, 2.5f, World.Front + 2, Pose.Waving);
         Figures.WithMother(mitu, 2.5f, World.Front + 2, Pose.Standing);
         return room;

@@ -13,9 +13,11 @@ public enum Pose
 }
 
 /// <summary>
-/// The story's people, composed from a picture of the head (or head and shoulders) and shapes for the body,
-/// arms and legs. A figure's object stands at its feet; <c>h</c> is its height in the parent's units. Arms and
-/// legs hang from pivots at the shoulders and hips, so turning a pivot swings the limb.
+/// The story's people, composed from a picture of the head (or head and shoulders), rounded shapes for the
+/// clothes and drawn limbs (<see cref="PictureIds.StoryArm"/>, <see cref="PictureIds.StoryLeg"/>: two rounded
+/// parts with a round elbow or knee, tinted to skin or trousers), in the style of the emoji people beside them.
+/// A figure's object stands at its feet; <c>h</c> is its height in the parent's units. Arms and legs hang from
+/// pivots at the shoulders and hips, so turning a pivot swings the limb.
 /// </summary>
 public static class Figures
 {
@@ -27,9 +29,9 @@ public static class Figures
     private static readonly Color DarkShoes = Color.FromHex("#2B2340");
     private static readonly Color Coat = Color.FromHex("#E6E6E6");
     private static readonly Color CapCross = Color.FromHex("#1F9D55");
-    private static readonly Color Sari = Color.FromHex("#2EA86B");
-    private static readonly Color SariBorder = Color.FromHex("#FFB02E");
     private static readonly Color Sandals = Color.FromHex("#8A4B2A");
+    private static readonly Color TeacherSkirt = Color.FromHex("#6D4534");
+    private static readonly Color TeacherSkin = Color.FromHex("#B87A66");
 
     /// <summary>How tall Mitu's mother stands beside her, and how far to her left, in Mitu's heights.</summary>
     public const float MotherHeight = 1.38f;
@@ -54,7 +56,7 @@ public static class Figures
     }
 
     /// <summary>
-    /// Mitu's mother in a green sari, who goes everywhere with her on her first day. Moves with the same kind of
+    /// Mitu's mother in a green sari (one drawing, <see cref="PictureIds.StorySari"/>), who goes everywhere with her on her first day. Moves with the same kind of
     /// small motions as Mitu, a little slower.
     /// </summary>
     public static SceneObject Mother(SceneObject parent, string name, float x, float feetY, float h, int order, Pose pose, bool active = true)
@@ -62,10 +64,7 @@ public static class Figures
         var root = World.Group(parent, name, x, feetY);
         var legL = Leg(root, "LegLeft", -0.06f * h, h, Skin, Sandals, order, 0.08f);
         var legR = Leg(root, "LegRight", 0.06f * h, h, Skin, Sandals, order, 0.08f);
-        World.RoundRect(root, "Sari", Sari, 0, 0.3f * h, 0.36f * h, 0.5f * h, order + 2);
-        World.Rect(root, "Border", SariBorder, 0, 0.07f * h, 0.36f * h, 0.04f * h, order + 3);
-        World.RoundRect(root, "Blouse", Sari, 0, 0.6f * h, 0.3f * h, 0.2f * h, order + 2);
-        World.Rect(root, "Pallu", SariBorder, 0.03f * h, 0.56f * h, 0.05f * h, 0.3f * h, order + 3, rotation: -35);
+        World.Shape(root, "Sari", root.Scene.Picture(PictureIds.StorySari), Color.White, 0, 0.38f * h, 0.36f * h, 0.66f * h, order + 2);
         var armL = Arm(root, "ArmLeft", -0.17f * h, h, order);
         var armR = Arm(root, "ArmRight", 0.17f * h, h, order);
         World.Picture(root, "Head", PictureIds.Mother, 0, 0.83f * h, 0.36f * h, order + 5);
@@ -99,12 +98,18 @@ public static class Figures
         return root;
     }
 
-    /// <summary>The teacher: the full-figure person picture, standing.</summary>
+    /// <summary>
+    /// The teacher who speaks in the classroom: the same woman as in her lines' picture (glasses, brown jacket,
+    /// her books), on legs under a skirt, breathing gently as she talks.
+    /// </summary>
     public static SceneObject Teacher(SceneObject parent, string name, float x, float feetY, float h, int order)
     {
-        float box = h / 0.94f;
         var root = World.Group(parent, name, x, feetY);
-        var body = World.Picture(root, "Body", PictureIds.Person, 0, (31f / 32f - 0.5f) * box, box, order);
+        Leg(root, "LegLeft", -0.075f * h, h, TeacherSkin, DarkShoes, order, 0.1f);
+        Leg(root, "LegRight", 0.075f * h, h, TeacherSkin, DarkShoes, order, 0.1f);
+        var body = World.Group(root, "Body");
+        World.RoundRect(body, "Skirt", TeacherSkirt, 0, 0.34f * h, 0.44f * h, 0.18f * h, order + 2);
+        World.Picture(body, "Bust", PictureIds.TeacherBust, 0, 0.68f * h, 0.66f * h, order + 5);
         body.AddComponent(new GentleBob { lift = 0.008f * h, period = 2.6f });
         return root;
     }
@@ -112,7 +117,7 @@ public static class Figures
     private static SceneObject Leg(SceneObject root, string name, float x, float h, Color leg, Color shoe, int order, float width)
     {
         var hip = World.Group(root, name, x, 0.34f * h);
-        World.Rect(hip, "Leg", leg, 0, -0.16f * h, width * h, 0.32f * h, order);
+        World.Shape(hip, "Leg", root.Scene.Picture(PictureIds.StoryLeg), leg, 0, -0.16f * h, width * h, 0.32f * h, order);
         World.RoundRect(hip, "Shoe", shoe, x < 0 ? -0.02f * h : 0.02f * h, -0.33f * h, 0.16f * h, 0.07f * h, order + 1);
         return hip;
     }
@@ -120,7 +125,7 @@ public static class Figures
     private static SceneObject Arm(SceneObject root, string name, float x, float h, int order)
     {
         var shoulder = World.Group(root, name, x, 0.64f * h);
-        World.Rect(shoulder, "Arm", Skin, 0, -0.13f * h, 0.085f * h, 0.27f * h, order + 4);
+        World.Shape(shoulder, "Arm", root.Scene.Picture(PictureIds.StoryArm), Skin, 0, -0.13f * h, 0.095f * h, 0.27f * h, order + 4);
         World.Circle(shoulder, "Hand", Skin, 0, -0.27f * h, 0.1f * h, 0.1f * h, order + 4);
         return shoulder;
     }

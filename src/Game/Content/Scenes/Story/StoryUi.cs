@@ -58,9 +58,9 @@ public static class StoryUi
     }
 
     /// <summary>A big rounded button with a picture and a word, hidden until the story shows it.</summary>
-    public static Button BigButton(SceneObject canvas, string name, string text, string picture, Vector2 anchor, Color color)
+    public static Button BigButton(SceneObject canvas, string name, string text, string picture, Vector2 anchor, Color color, Vector2? size = null)
     {
-        var button = UiKit.Button(canvas, name, anchor, new Vector2(560, 230), color, canvas.Scene.Picture(picture), text, captionSize: 56);
+        var button = UiKit.Button(canvas, name, anchor, size ?? new Vector2(560, 230), color, canvas.Scene.Picture(picture), text, captionSize: 56);
         button.SceneObject.SetActive(false);
         return button;
     }
