@@ -23,7 +23,7 @@ public class MenuLayoutTests
     {
         "main", "main-after-menu2", "level-locked", "level-open", "locked-message",
         "alphabet", "bornomala", "digit", "bangleNumber", "humanbody", "puzzle", "search",
-        "instructions", "about", "settings", "exit", "grown-up-check", "grown-up-locked", "grown-up-longest-question",
+        "instructions", "about", "settings", "language-settings", "exit", "grown-up-check", "grown-up-locked", "grown-up-longest-question",
     };
 
     public static TheoryData<int, int, string, string> Cases()
@@ -183,6 +183,10 @@ public class MenuLayoutTests
                 break;
             case "settings":
                 m.OnClickSettings();
+                break;
+            case "language-settings":
+                m.OnClickSettings();
+                s.Find(LittleScholar.Game.Content.Scenes.Menu.LanguagePanel.Name).SetActive(true);
                 break;
             case "exit":
                 m.OnClickExit();

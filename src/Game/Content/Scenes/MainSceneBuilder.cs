@@ -56,6 +56,7 @@ public static class MainSceneBuilder
         menu.instructionMenu = InstructionsPanel.Build(kit, canvas, out var instructionsClose);
         menu.aboutMenu = AboutPanel.Build(kit, canvas, out var aboutClose);
         menu.settingsMenu = SettingsPanel.Build(kit, canvas, settings, ads, out var settingsClose);
+        var languagePanel = LanguagePanel.Build(kit, canvas, menu.settingsMenu, out var languageClose);
         menu.exitMenu = ExitPanel.Build(kit, canvas, out var exitNo);
         menu.lockedMsg = LockedMessage.Build(canvas, art);
         MenuAds.Place(ads, kit);
@@ -64,6 +65,7 @@ public static class MainSceneBuilder
         var steps = new List<(SceneObject, Button)>
         {
             (menu.exitMenu, exitNo),
+            (languagePanel, languageClose),
             (menu.settingsMenu, settingsClose),
             (menu.aboutMenu, aboutClose),
             (menu.instructionMenu, instructionsClose),
