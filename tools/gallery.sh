@@ -5,7 +5,8 @@
 # game), with the command line's --gallery option: the demo stops on each screen its script names and the
 # window saves that frame. The pictures are then palette-quantised (pngquant, or ImageMagick without it) to a
 # few hundred kB at most, each gets a 320 px thumbnail, and the grid between the gallery markers in README.md
-# is written anew. One round takes about as long as a child's (some 13 minutes).
+# is written anew. A round in Bengali plays beside the English one, for the screens a Bengali reader meets first.
+# A round takes about as long as a child's (some 13 minutes); the two run at once.
 #
 # Needs: the .NET SDK, xvfb-run, and pngquant or ImageMagick (Debian: xvfb xauth pngquant imagemagick).
 set -euo pipefail
@@ -22,12 +23,29 @@ done
 echo "gallery: build"
 dotnet build src/App -c Release -nologo -v quiet >"$work/build.log" 2>&1 || { tail -20 "$work/build.log"; exit 1; }
 
-echo "gallery: play one round of the demo and photograph its screens"
-xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/App -c Release --no-build -- \
-  --gallery "$work/shots" --size 1280x720 --mute --data-dir "$work/data" 2>"$work/game.err" || {
-  tail -20 "$work/game.err"; echo "gallery: the game failed" >&2; exit 1; }
-if grep -q '\] error:' "$work/game.err"; then grep '\] error:' "$work/game.err" >&2; echo "gallery: the game logged an error" >&2; exit 1; fi
+# One round in English and, side by side on a display of its own, one in Bengali (--language bn), of which the
+# screens in BENGALI_SCREENS are kept, named "bn-...", after the English ones.
+BENGALI_SCREENS="title|story-opening|story-classroom|main-menu|grown-up-check|level-menu-progress-0|locked-message|quiz-page|bornomala|quiz-announced|my-body-question|settings|who-is-playing|write"
+echo "gallery: play one round of the demo in English and one in Bengali, and photograph their screens"
+round() { # round LANGUAGE
+  xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/App -c Release --no-build -- \
+    --gallery "$work/shots-$1" --size 1280x720 --mute --language "$1" --data-dir "$work/data-$1" 2>"$work/game-$1.err"
+}
+round en & english=$!
+round bn & bengali=$!
+for job in "$english:en" "$bengali:bn"; do
+  if ! wait "${job%%:*}"; then tail -20 "$work/game-${job##*:}.err"; echo "gallery: the game failed (${job##*:})" >&2; exit 1; fi
+  if grep -q '\] error:' "$work/game-${job##*:}.err"; then grep '\] error:' "$work/game-${job##*:}.err" >&2; echo "gallery: the game logged an error" >&2; exit 1; fi
+done
 shopt -s nullglob
+mkdir -p "$work/shots"
+cp "$work"/shots-en/*.png "$work/shots/"
+last=$(ls "$work/shots-en" | sed -n 's/^\([0-9][0-9]\)-.*/\1/p' | sort -n | tail -1)
+n=$((10#${last:-0}))
+for shot in "$work"/shots-bn/*.png; do
+  name="$(basename "$shot" .png)"; name="${name#[0-9][0-9]-}"
+  if grep -qxE "($BENGALI_SCREENS)(-[0-9]+)?" <<<"$name"; then n=$((n + 1)); cp "$shot" "$work/shots/$(printf %02d "$n")-bn-$name.png"; fi
+done
 shots=("$work"/shots/*.png)
 ((${#shots[@]})) || { echo "gallery: no pictures were taken" >&2; exit 1; }
 
