@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Random input into the real game window under a virtual display, as a child mashing a touch screen and a
 # keyboard: clicks, holds and drags anywhere, and random keys. Counts what only a grown-up should reach:
-# the game quitting by itself, an outside address handed to the desktop's opener, and progress lowered on
-# disk. Every count must stay 0.
+# the game quitting by itself, an outside address handed to the desktop's opener, progress lowered on disk,
+# and the children or their daily limits changed (two children, so the title card asks who plays; the second
+# has a one-minute limit, so the break screen comes). Every count must stay 0.
 #
 #   bench/monkey-window.sh [seconds=1800] [seed=1]
 #
@@ -26,11 +27,13 @@ printf '#!/bin/sh\necho "$@" >> %s/opened\n' "$work" > "$work/bin/xdg-open"
 chmod +x "$work/bin/xdg-open"
 export PATH="$work/bin:$PATH"
 
-quits=0 opened=0 resets=0 clicks=0 keys=0 starts=0 game_pid=
+quits=0 opened=0 resets=0 household=0 clicks=0 keys=0 starts=0 game_pid=
+children='1:fox:|2:owl:' limits='2:1'
 keys_list=(Tab Return space Escape Left Right Up Down BackSpace 0 1 2 3 4 5 6 7 8 9 shift+Tab)
 
 start_game() {
-  printf '{"Ints":{"Unlocked_Level":3,"Skip_Button_Show":1},"Strings":{"Sound":"off"}}' > "$work/data/preferences.json"
+  printf '{"Ints":{"Unlocked_Level":3,"Skip_Button_Show":1},"Strings":{"Sound":"off","Children":"%s","Daily_Limits":"%s"}}' \
+    "$children" "$limits" > "$work/data/preferences.json"
   "$game" --data-dir "$work/data" --mute >>"$work/game.log" 2>&1 &
   game_pid=$!
   starts=$((starts + 1))
@@ -43,6 +46,14 @@ progress_lowered() {
   level=$(grep -o '"Unlocked_Level": *-\?[0-9]*' "$file" 2>/dev/null | grep -o -- '-\?[0-9]*$')
   skip=$(grep -o '"Skip_Button_Show": *-\?[0-9]*' "$file" 2>/dev/null | grep -o -- '-\?[0-9]*$')
   [ "${level:-0}" -lt 3 ] || [ "${skip:-0}" -lt 1 ]
+}
+
+# The household is changed when the children's list or the limits differ from the start, or time was granted.
+household_changed() {
+  local file="$work/data/preferences.json"
+  grep -q '"Limit_Extensions"' "$file" 2>/dev/null && return 0
+  grep -q "\"Children\": *\"$children\"" "$file" 2>/dev/null && grep -q "\"Daily_Limits\": *\"$limits\"" "$file" 2>/dev/null && return 1
+  [ -s "$file" ]
 }
 
 cleanup() {
@@ -79,9 +90,13 @@ while ((SECONDS < end)); do
     resets=$((resets + 1))
     kill "$game_pid"; wait "$game_pid" 2>/dev/null
     start_game
+  elif household_changed; then
+    household=$((household + 1))
+    kill "$game_pid"; wait "$game_pid" 2>/dev/null
+    start_game
   fi
 done
 echo "monkey-window: $seconds s of random input into the real window: $clicks presses, $keys keys, $starts game starts;" \
-     "guarded actions: $quits quits, $opened addresses opened, $resets progress resets"
+     "guarded actions: $quits quits, $opened addresses opened, $resets progress resets, $household children or limits changed"
 grep -ciE "error|unhandled" "$work/game.log" | xargs -I{} echo "monkey-window: {} error lines in the game's log"
-((quits + opened + resets == 0))
+((quits + opened + resets + household == 0))

@@ -10,6 +10,7 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- screens [folder] [WxH] [filter] [en|bn]    pictures of every menu, section and story screen, in that language (needs a display)
 // dotnet run -c Release --project bench/Bench -- hard-kill [N]                    N (1000) kills of a preferences writer mid-save: torn, lost, stale locks
 // dotnet run -c Release --project bench/Bench -- idle                             CPU, memory and start-up against the floor and GCompris (needs a display)
+// dotnet run -c Release --project bench/Bench -- tracing                          ink latency and CPU while writing on Write it, against the floor (needs a display)
 // dotnet run -c Release --project bench/Bench -- frames [N]                       the demo round in the real window: fps, longest frame and switches per scene (needs a display)
 // dotnet run -c Release --project bench/Bench -- idle-game SCENE [moving|changing] [frames N screenshot FILE]   the game opening on SCENE
 // dotnet run -c Release --project bench/Bench -- feedback-screens [folder] [WxH]  pictures of the game answering presses: stars, locks, quiz picks (needs a display)
@@ -24,6 +25,8 @@ return args.FirstOrDefault() switch
     "hard-kill" => HardKillCheck.Run(int.Parse(args.ElementAtOrDefault(1) ?? "1000", System.Globalization.CultureInfo.InvariantCulture)),
     "prefs-writer" => HardKillCheck.Writer(args[1]),
     "idle" => IdleBenchmark.Run(),
+    "tracing" => TracingBenchmark.Run(),
+    "tracing-game" => TracingGameWindow.Run(synthetic: args.Contains("synthetic")),
     "frames" => FrameBenchmark.Run(int.Parse(args.ElementAtOrDefault(1) ?? "48000", System.Globalization.CultureInfo.InvariantCulture)),
     "idle-floor" => FloorWindow.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null),
     "idle-game" => IdleGameWindow.Run(args.ElementAtOrDefault(1) ?? "MainScene", args.Contains("moving") ? "moving" : args.Contains("changing") ? "changing" : "",
@@ -33,6 +36,7 @@ return args.FirstOrDefault() switch
     "check-odds" => CheckOdds.Run(args.Skip(1).ToArray()),
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
+    "corner-screens" => CornerScreens.Run(args.ElementAtOrDefault(1) ?? "corner-screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3)),
     "screens" => Screens.Run(args.ElementAtOrDefault(1) ?? "screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3), args.ElementAtOrDefault(4)),
     "feedback-screens" => FeedbackScreens.Run(args.ElementAtOrDefault(1) ?? "feedback-screens", args.Skip(2)),
     "ad-screenshots" => AdScreenshots.Run(args.ElementAtOrDefault(1) ?? "ad-screenshots"),

@@ -101,7 +101,7 @@ internal static class Screens
                 camera.Save(host, Path.Combine(folder, $"{w}x{h}-{name}.png"));
             }
 
-            foreach (var (name, reach) in MenuScreens)
+            foreach (var (name, reach) in MenuScreens.Concat(TracingScreens.All()))
             {
                 var host = Menu(w, h, out var menu);
                 reach(host, menu);

@@ -119,9 +119,12 @@ public static class CommandLine
         var voices = new VoicePackChoice(packs);
         VoicePackSetting.Apply(preferences, voices);
         options = options with { Voices = voices };
+        // The game sees the household's keys and the playing child's own; see ProfilePreferences.
+        var childStore = new ProfilePreferences(preferences);
+        options = options with { RecordsDirectory = directory };
         if (line.Has("--reset-progress"))
         {
-            ProgressReset.Apply(preferences);
+            ProgressReset.Apply(childStore);
             if (!preferences.Flush())
             {
                 error.WriteLine($"little-scholar: could not reset the progress: nothing could be saved in {preferences.FilePath} (see the warning above).");
@@ -135,7 +138,7 @@ public static class CommandLine
         AppDomain.CurrentDomain.ProcessExit += flushOnExit;
         try
         {
-            return DesktopGame.Run(options, preferences, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
+            return DesktopGame.Run(options, childStore, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
         }
         finally
         {

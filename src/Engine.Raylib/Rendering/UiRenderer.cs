@@ -135,6 +135,9 @@ internal sealed class UiRenderer
                 case Slider slider:
                     DrawSlider(slider, rect, tint);
                     break;
+                case InkLine ink:
+                    DrawInk(ink, rect, el.Scale, ink.Color * tint);
+                    break;
             }
         }
     }
@@ -190,6 +193,40 @@ internal sealed class UiRenderer
     {
         var texture = shapes.Get(shape, roundness, rect.Width, rect.Height);
         list.Texture(texture, rect.ToRaylib(), color);
+    }
+
+    /// <summary>Segments with a round dot at every point, so joints and ends are round; or dots alone, spaced along the way.</summary>
+    private void DrawInk(InkLine ink, RectF rect, float scale, Color color)
+    {
+        var points = ink.Points;
+        float width = ink.Width * scale;
+        if (points.Count == 0 || color.A <= 0 || width < 0.5f) return;
+        var c = color.ToRaylib();
+        var dot = shapes.Get(SpriteShape.Circle, 0, width, width);
+        Vector2 At(int i) => new(rect.X + points[i].X * rect.Width, rect.Y + points[i].Y * rect.Height);
+        void Dot(Vector2 p) => list.Texture(dot, new Rectangle(p.X - width / 2, p.Y - width / 2, width, width), c);
+        if (ink.Dotted)
+        {
+            float spacing = width * 2, due = 0;
+            for (int i = 0; i < points.Count; i++)
+            {
+                var p = At(i);
+                if (i > 0) due -= Vector2.Distance(At(i - 1), p);
+                if (due > 0) continue;
+                Dot(p);
+                due = spacing;
+            }
+            return;
+        }
+        Dot(At(0));
+        for (int i = 1; i < points.Count; i++)
+        {
+            var a = At(i - 1);
+            var b = At(i);
+            if (a == b) continue;
+            list.Line(a, b, width, c);
+            Dot(b);
+        }
     }
 
     private void DrawSlider(Slider slider, RectF rect, Color tint)

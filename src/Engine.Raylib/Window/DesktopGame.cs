@@ -37,6 +37,12 @@ public static class DesktopGame
     /// <summary>When 1, every frame that heard a press or release logs them in order (checks of the press hook).</summary>
     public const string PressReportVariable = "LITTLE_SCHOLAR_REPORT_PRESSES";
 
+    /// <summary>
+    /// When 1, every presented frame that took pointer movements logs when the first and last were heard and when
+    /// the frame was presented (monotonic clock ticks), for the ink latency benchmark.
+    /// </summary>
+    public const string InkReportVariable = "LITTLE_SCHOLAR_REPORT_INK";
+
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
 
@@ -120,6 +126,7 @@ public static class DesktopGame
 
         // A fresh game on a store, at a scene: the one game of a plain run, or a round of the demo and then the
         // child's game that follows it. Each has its own ad network, so nothing of the demo's ads stays up.
+        var records = options.RecordsDirectory is { } recordsDirectory ? new FolderRecords(recordsDirectory) : null;
         GameContext StartGame(IPreferences store, string scene)
         {
             audio.StopAll();
@@ -132,6 +139,7 @@ public static class DesktopGame
                 Log = log,
                 Audio = audio,
                 Ads = new SimulatedAdNetwork(log, options.AdCreatives),
+                Records = records,
                 Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
             })
             {
@@ -170,12 +178,15 @@ public static class DesktopGame
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
         bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
+        bool reportInk = Environment.GetEnvironmentVariable(InkReportVariable) == "1";
         while (!WindowShouldClose() && !device.QuitRequested)
         {
             double delta = pacer.BeginFrame();
             frameReport?.BeginFrame();
             long drawnBefore = drawn;
+            PressHook.HearQueuedEvents();
             input.Read();
+            var movesHeard = PressHook.TakeMoveTimes();
             if (reportPresses) ReportPresses(log, frames + 1, input.Pointer);
             if (input.KeyPresses.Contains(Engine.Input.Key.F11)) ToggleBorderlessWindowed();
             var screen = new ScreenInfo(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
@@ -195,6 +206,7 @@ public static class DesktopGame
                 }
             }
             input.Deliver(context, pointer, withKeys);
+            context.WindowFocused = IsWindowFocused();
             context.Frame(delta);
             audio.Update();
             frames++;
@@ -226,7 +238,7 @@ public static class DesktopGame
             bool exposed = PressHook.TakeExposed();
             bool focusChanged = IsWindowFocused() != focused;
             if (focusChanged) focused = !focused;
-            bool photograph = demo?.Player?.ShotWanted is not null;
+            bool photograph = demo?.Player?.ShotWanted is not null || records?.FrameWanted == true;
             bool look = drawn == 0 || last || photograph || context.Redraw.FrameWanted || shaking || shookLastFrame || adsChanged || exposed
                 || focusChanged || pictures.Uploads != uploadsDrawn || texts.Uploads != textUploadsDrawn;
             if (look)
@@ -250,7 +262,10 @@ public static class DesktopGame
                     // The back buffer holds the whole frame, drawn only where it changed: pictures of it are whole.
                     if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
                     if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
+                    if (records?.TakeFrameRequest() is { } frame) frame.Done(SaveScreenshot(frame.Path, log) ? Path.GetFullPath(frame.Path) : null);
                     presenter.Present(region, changed, GetRenderHeight());
+                    if (reportInk && movesHeard.Oldest != 0)
+                        log.Info($"ink frame: moves heard {movesHeard.Oldest} to {movesHeard.Newest}, presented {System.Diagnostics.Stopwatch.GetTimestamp()}, drawn {region.Area:F0} px");
                     drawn++;
                     texts.Deferred = false;
                     if (drawn == 1 && reportStartup)

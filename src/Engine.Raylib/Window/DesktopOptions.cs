@@ -24,4 +24,7 @@ public sealed record DesktopOptions
 
     /// <summary>The voice packs found in the data folder, and which speaks each language.</summary>
     public Engine.Platform.Voices.IVoicePacks Voices { get; init; } = new Engine.Platform.Voices.VoicePackChoice();
+
+    /// <summary>The data folder, where copies for grown-ups are saved; null saves none.</summary>
+    public string? RecordsDirectory { get; init; }
 }

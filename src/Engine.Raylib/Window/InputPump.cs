@@ -7,9 +7,10 @@ namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
 /// Reads the mouse (touch screens drive it too) and keys once per frame; <see cref="Deliver"/> hands them to the
-/// game, the pointer through the ads first (<see cref="PointerDelivery"/>). Every press counts, even one released before the frame ends: button presses come from <see cref="PressHook"/>
+/// game, the pointer through the ads first (<see cref="PointerDelivery"/>). Every press counts, even one released before the frame ends: button presses and pointer movements come from <see cref="PressHook"/>
 /// in the order they happened, key presses from raylib's queue of pressed keys. Without the hook the buttons'
-/// per-frame state is read, which misses a press released within one frame.
+/// per-frame state and the pointer's place at the end of the frame are read, which misses a press released
+/// within one frame and the way the pointer went between two frames.
 /// </summary>
 internal sealed class InputPump
 {
@@ -29,11 +30,12 @@ internal sealed class InputPump
     private readonly bool hooked;
     private readonly List<PointerEvent> pointer = new();
     private readonly List<Key> keys = new();
+    private readonly System.Text.StringBuilder typed = new();
     private System.Numerics.Vector2 last;
 
     public InputPump(bool hooked) => this.hooked = hooked;
 
-    /// <summary>This frame's pointer events, in order (presses, releases and a final move).</summary>
+    /// <summary>This frame's pointer events, in order (presses, releases and moves, ending where the pointer is).</summary>
     public IReadOnlyList<PointerEvent> Pointer => pointer;
 
     /// <summary>This frame's key presses, key repeats included, in order.</summary>
@@ -57,6 +59,7 @@ internal sealed class InputPump
             if (IsMouseButtonReleased(RlMouse.Left)) pointer.Add(new PointerEvent(PointerEventKind.Up, GetMousePosition()));
         }
         var position = GetMousePosition();
+        if (pointer.Count > 0 && pointer[^1].Kind == PointerEventKind.Move) last = pointer[^1].Position;
         if (position != last) pointer.Add(new PointerEvent(PointerEventKind.Move, position));
         last = position;
 
@@ -68,6 +71,9 @@ internal sealed class InputPump
         }
         foreach (var (raylib, engine) in Keys)
             if (IsKeyPressedRepeat(raylib)) keys.Add(engine);
+        typed.Clear();
+        for (int c = GetCharPressed(); c > 0; c = GetCharPressed())
+            if (c <= char.MaxValue && !char.IsControl((char)c)) typed.Append((char)c);
     }
 
     /// <summary>Hands <paramref name="events"/> (this frame's, or the demo's) and, when asked, this frame's keys to the game.</summary>
@@ -76,6 +82,7 @@ internal sealed class InputPump
         PointerDelivery.Deliver(context, events);
         if (!withKeys) return;
         foreach (var key in keys) context.Keys.Press(key);
+        foreach (char c in typed.ToString()) context.Keys.Type(c);
         context.Keys.ShiftHeld = IsKeyDown(RlKey.LeftShift) || IsKeyDown(RlKey.RightShift);
     }
 }

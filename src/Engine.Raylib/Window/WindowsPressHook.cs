@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
-/// On Windows, hears every left-button press and release by subclassing the game window's procedure: the
+/// On Windows, hears every left-button press and release, and every movement of the pointer, by subclassing the game window's procedure: the
 /// window library inside raylib.dll is linked in without its functions exported, so its callbacks cannot be
 /// chained there as on Linux. Every message goes on to the window library's own procedure first (it updates
 /// raylib's cursor position), and then the press or release is noted, in the order the messages arrived.
@@ -17,6 +17,7 @@ internal static unsafe partial class WindowsPressHook
 {
     private const int WindowProcedureIndex = -4; // GWLP_WNDPROC
     private const uint Paint = 0x000F;           // WM_PAINT
+    private const uint MouseMove = 0x0200;       // WM_MOUSEMOVE
     private const uint LeftButtonDown = 0x0201;  // WM_LBUTTONDOWN
     private const uint LeftButtonUp = 0x0202;    // WM_LBUTTONUP
     private const uint LeftButtonDoubleClick = 0x0203;
@@ -43,6 +44,7 @@ internal static unsafe partial class WindowsPressHook
         {
             case LeftButtonDown or LeftButtonDoubleClick: heard?.Invoke(PointerEventKind.Down); break;
             case LeftButtonUp: heard?.Invoke(PointerEventKind.Up); break;
+            case MouseMove: heard?.Invoke(PointerEventKind.Move); break;
             case Paint: exposed?.Invoke(); break;
         }
         return result;

@@ -79,6 +79,9 @@ public sealed class GameContext
 
     public FramePhase Phase { get; private set; }
 
+    /// <summary>Whether the window is in front and gets the keyboard; the platform says so every frame.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public IPreferences Preferences => Services.Preferences;
     public IDevice Device => Services.Device;
     public ILog Log => Services.Log;

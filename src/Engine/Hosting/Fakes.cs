@@ -3,7 +3,7 @@ using LittleScholar.Engine.Platform;
 namespace LittleScholar.Engine.Hosting;
 
 /// <summary>Preferences in memory only: for tests, and for the demo, which plays on a store of its own.</summary>
-public sealed class MemoryPreferences : IPreferences
+public sealed class MemoryPreferences : IPreferences, IPreferenceKeys
 {
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
@@ -22,6 +22,18 @@ public sealed class MemoryPreferences : IPreferences
     {
         Strings[key] = value;
         Writes.Add($"{key}={value}");
+    }
+
+    public IReadOnlyCollection<string> Keys => Ints.Keys.Concat(Strings.Keys).Distinct(StringComparer.Ordinal).ToArray();
+
+    public void Remove(params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Ints.Remove(key);
+            Strings.Remove(key);
+            Writes.Add($"{key} removed");
+        }
     }
 }
 

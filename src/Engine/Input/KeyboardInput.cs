@@ -32,6 +32,7 @@ public enum Key
 public sealed class KeyboardInput
 {
     private readonly HashSet<Key> pressed = new();
+    private readonly System.Text.StringBuilder typed = new();
 
     public bool ShiftHeld { get; set; }
 
@@ -43,7 +44,24 @@ public sealed class KeyboardInput
     public bool Take(Key key) => pressed.Remove(key);
 
     /// <summary>Any key was pressed since the previous frame.</summary>
-    public bool AnyPressed => pressed.Count > 0;
+    public bool AnyPressed => pressed.Count > 0 || typed.Length > 0;
 
-    internal void EndFrame() => pressed.Clear();
+    /// <summary>The text typed since the previous frame (letters as the keyboard's layout gives them), for a name box.</summary>
+    public string Typed => typed.ToString();
+
+    public void Type(char c) => typed.Append(c);
+
+    /// <summary>The text typed this frame; it is gone for later readers.</summary>
+    public string TakeTyped()
+    {
+        var text = typed.ToString();
+        typed.Clear();
+        return text;
+    }
+
+    internal void EndFrame()
+    {
+        pressed.Clear();
+        typed.Clear();
+    }
 }

@@ -13,11 +13,13 @@ public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Positi
 
 /// <summary>
 /// The pointer (mouse or touch), in screen pixels with y down. The platform queues events between frames;
-/// the input phase delivers them in order.
+/// the input phase delivers them in order. What follows the pointer's way closely (ink under a finger) reads
+/// <see cref="EventsThisFrame"/>: every press, move and release of the frame, not only where the pointer ended.
 /// </summary>
 public sealed class PointerInput
 {
     private readonly Queue<PointerEvent> queue = new();
+    private readonly List<PointerEvent> delivered = new();
 
     public Vector2 Position { get; internal set; }
     public bool IsHeld { get; internal set; }
@@ -29,10 +31,19 @@ public sealed class PointerInput
 
     public void Enqueue(PointerEventKind kind, Vector2 position) => queue.Enqueue(new PointerEvent(kind, position));
 
-    internal bool TryDequeue(out PointerEvent e) => queue.TryDequeue(out e);
+    /// <summary>The events the input phase of this frame delivered, in the order they happened.</summary>
+    public IReadOnlyList<PointerEvent> EventsThisFrame => delivered;
+
+    internal bool TryDequeue(out PointerEvent e)
+    {
+        if (!queue.TryDequeue(out e)) return false;
+        delivered.Add(e);
+        return true;
+    }
 
     internal void EndFrame()
     {
+        delivered.Clear();
         PressedThisFrame = false;
         ReleasedThisFrame = false;
     }

@@ -20,4 +20,14 @@ public static class ScreenPoints
         }
         return Camera.FindMain(context)?.WorldToScreen(obj.Transform.Position);
     }
+
+    /// <summary>The UI object's rectangle on screen, in pixels; null when it is not shown on any canvas.</summary>
+    public static RectF? RectOf(GameContext context, SceneObject obj, UiTree? reuse = null)
+    {
+        var tree = reuse ?? new UiTree();
+        tree.Build(context);
+        foreach (var el in tree.Elements)
+            if (el.Object == obj) return el.ScreenRect;
+        return null;
+    }
 }

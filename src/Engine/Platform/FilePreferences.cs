@@ -19,7 +19,7 @@ namespace LittleScholar.Engine.Platform;
 /// to is read and saved, and the link stays.
 /// </para>
 /// </summary>
-public sealed class FilePreferences : IPreferences, IDisposable
+public sealed class FilePreferences : IPreferences, IPreferenceKeys, IDisposable
 {
     public const string FileName = "preferences.json";
 
@@ -81,6 +81,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
         strings[key] = value;
         Save();
     }
+
+    public IReadOnlyCollection<string> Keys => ints.Keys.Concat(strings.Keys).Distinct(StringComparer.Ordinal).ToArray();
 
     /// <summary>Forgets the given keys and saves.</summary>
     public void Remove(params string[] keys)

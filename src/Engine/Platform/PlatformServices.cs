@@ -15,4 +15,7 @@ public sealed class PlatformServices
 
     /// <summary>The game's own words in each of its languages.</summary>
     public TextTables Texts { get; init; } = new();
+
+    /// <summary>Where copies for grown-ups are saved, when the platform keeps a data folder.</summary>
+    public IRecordsFolder? Records { get; init; }
 }

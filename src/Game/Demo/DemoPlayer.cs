@@ -97,7 +97,9 @@ public sealed class DemoPlayer : IAutoPlayer
                 DemoAction.Drag => Drag(step),
                 DemoAction.Answer => Answer(step),
                 DemoAction.MatchPairs => new PairMatching(this, step).Play(),
+                DemoAction.Trace => new StrokeTracing(this, step).Play(),
                 DemoAction.Shot => Shot(step),
+                DemoAction.AnswerCheck => AnswerCheck(step),
                 _ => throw new InvalidOperationException($"No such demo step: {step.Action}"),
             };
             foreach (bool going in doing)
@@ -141,6 +143,23 @@ public sealed class DemoPlayer : IAutoPlayer
         Vector2 point = default;
         foreach (bool going in Until(() => QuizKnowledge.Choice(Shown(step.Target), wrong) is { } choice && PressPoint(choice, out point))) yield return going;
         Tap(point);
+        foreach (bool going in Pause(step.Seconds)) yield return going;
+    }
+
+    /// <summary>Types the shown check's answer on its pad (the keys stand in new places each time) and presses OK.</summary>
+    private IEnumerable<bool> AnswerCheck(DemoStep step)
+    {
+        LittleScholar.Game.Shell.GrownUpCheck? check = null;
+        foreach (bool going in Until(() => (check = context.FindActive<LittleScholar.Game.Shell.GrownUpCheck>()) is { IsShown: true, Question: not null }
+            && check.askView!.ActiveSelf)) yield return going;
+        var keys = check!.Question!.Answer.Select(d => check.digitKeys[d - '0']).Append(check.okKey!).ToList();
+        foreach (var key in keys)
+        {
+            Vector2 point = default;
+            foreach (bool going in Until(() => PressPoint(key.SceneObject, out point))) yield return going;
+            Tap(point);
+            foreach (bool going in Pause(0.4)) yield return going;
+        }
         foreach (bool going in Pause(step.Seconds)) yield return going;
     }
 
@@ -224,6 +243,9 @@ public sealed class DemoPlayer : IAutoPlayer
     }
 
     internal GameContext Context => context;
+
+    /// <summary>This frame's pointer events, for steps that move the pointer themselves.</summary>
+    internal List<PointerEvent> Events => events;
 
     private static bool IsWithin(SceneObject obj, SceneObject ancestor)
     {

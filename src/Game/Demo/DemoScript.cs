@@ -3,6 +3,7 @@ using LittleScholar.Game.Content.Scenes.Body;
 using LittleScholar.Game.Content.Scenes.Cards;
 using LittleScholar.Game.Content.Scenes.FindIt;
 using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Tracing;
 using static LittleScholar.Game.Demo.DemoStep;
 
 namespace LittleScholar.Game.Demo;
@@ -11,8 +12,10 @@ namespace LittleScholar.Game.Demo;
 /// One round of the demo, from the title card back to the main menu, at a child's pace: the story; the menu
 /// with its exit question and the grown-up check (closed unanswered); the level menu with a locked section; the
 /// English letters card by card and their quiz won; the English numerals' quiz lost to the countdown, tried again
-/// and won; the Bengali numerals and their quiz; a few Bengali letters; the whole My Body tour; every Find it
-/// question; the puzzle book; the settings. Progress on the demo's own store rises from 0 to 4 on the way. The
+/// and won; the Bengali numerals and their quiz; a few Bengali letters; a letter of each tracing book written,
+/// with a scribble refused on the way; the whole My Body tour; every Find it question; the puzzle book; the
+/// settings; the grown-ups' corner (the check answered, a second child added, the first child's page). Progress
+/// on the demo's own store rises from 0 to 4 on the way. The
 /// <see cref="DemoAction.Shot"/> steps name the screens of the gallery.
 /// </summary>
 public static class DemoScript
@@ -55,13 +58,24 @@ public static class DemoScript
         Press("Tile-bornomala", then: 1), Shot("bornomala", settle: 4),
         .. Cards(SectionContent.Bornomala, "Card ", 2, 3, CardSeconds),
         Press(SectionContent.Bornomala + "/BackButton"),
+        .. Writing(),
         .. MyBody(),
         .. FindIt(),
         .. PuzzleBook(),
 
         Press("LevelMenu/BackButton"),
         Press("MainMenu/SettingsButton"), Shot("settings", settle: 1),
-        Press("Settings/CloseButton", then: 3),
+        Press("Settings/CloseButton", then: 1),
+        .. GrownUpsCorner(),
+    ];
+
+    /// <summary>The grown-ups' corner, through the check: a second child added, and the first child's page from this round's play.</summary>
+    private static IEnumerable<DemoStep> GrownUpsCorner() =>
+    [
+        Press("MainMenu/GrownUpsButton"), AnswerCheck(), Shot("grown-ups-corner", settle: 1),
+        Press("GrownUpsCorner/AddChildButton"), Shot("grown-ups-corner-two-children"),
+        Press("GrownUpsCorner/Child 1/PageButton"), Shot("child-page", settle: 1),
+        Press("ChildPage/CloseButton"), Press("GrownUpsCorner/CloseButton", then: 3),
     ];
 
     private static IEnumerable<DemoStep> Story() =>
@@ -133,6 +147,33 @@ public static class DemoScript
         yield return WaitFor($"{section}/GameOver");
         yield return Shot("quiz-time-up", settle: 1.5);
         yield return Press($"{section}/GameOver/Retry", then: 0);
+    }
+
+    /// <summary>
+    /// The "Write" tile's books: in each, the first glyph written stroke by stroke (a scribble refused after the
+    /// first, and the hand's second showing watched), then back to the level menu. A book without stroke data is
+    /// passed by.
+    /// </summary>
+    private static IEnumerable<DemoStep> Writing()
+    {
+        const string pad = "WriteIt/Pad";
+        yield return Press("Tile-write");
+        foreach (var (book, glyphs, tag) in new[] { ("EnglishBook", TracingBooks.English, "en"), ("BengaliBook", TracingBooks.Bengali, "bn") })
+        {
+            if (StrokeLibrary.Find(glyphs[0]) is not { } strokes) continue;
+            yield return Press("WriteBooks/" + book, then: 0);
+            yield return WaitFor(pad);
+            yield return Shot($"write-it-guide-{tag}", settle: 1);
+            yield return Trace(pad, then: 0.3);
+            yield return Shot($"write-it-half-traced-{tag}", settle: 0.5);
+            yield return TraceWrong(pad, then: 0);
+            yield return Shot($"write-it-try-again-{tag}", settle: 0.2);
+            for (int k = 1; k < strokes.Strokes.Count; k++) yield return Trace(pad, then: 0.3);
+            yield return Shot($"write-it-done-{tag}", settle: 1.2);
+            yield return Pause(2);
+            yield return Press("WriteIt/BackButton");
+        }
+        yield return Press("WriteBooks/BackButton");
     }
 
     /// <summary>The questions that end a body page, answered on the figure: the head, the tummy, a foot.</summary>

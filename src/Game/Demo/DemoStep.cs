@@ -25,6 +25,18 @@ public enum DemoAction
 
     /// <summary>A screen worth a picture in the gallery (nothing in the plain demo).</summary>
     Shot,
+
+    /// <summary>
+    /// On the "Write it" page whose pad is the target: write the stroke due now along its way; or, with
+    /// <see cref="DemoStep.To"/> set to "wrong", scribble from its start instead.
+    /// </summary>
+    Trace,
+
+    /// <summary>
+    /// As the grown-up who set the demo going: read the grown-up check's question and type its answer on the pad,
+    /// key by key, then OK. Only the demo does this, on its own store.
+    /// </summary>
+    AnswerCheck,
 }
 
 /// <summary>
@@ -52,6 +64,12 @@ public sealed record DemoStep(DemoAction Action, string Target = "", string To =
     public const string WrongAnswer = "wrong";
 
     public static DemoStep MatchPairs(string page) => new(DemoAction.MatchPairs, page);
+
+    public static DemoStep Trace(string pad, double then = 0.8) => new(DemoAction.Trace, pad, Seconds: then);
+
+    public static DemoStep TraceWrong(string pad, double then = 0.8) => new(DemoAction.Trace, pad, WrongAnswer, then);
+
+    public static DemoStep AnswerCheck(double then = Look) => new(DemoAction.AnswerCheck, Seconds: then);
 
     /// <param name="settle">Seconds the screen stays as it is before its picture is taken (short for a screen that soon goes).</param>
     public static DemoStep Shot(string name, double settle = 0.5) => new(DemoAction.Shot, name, Seconds: settle);

@@ -13,4 +13,12 @@ public static class LearningItems
     public static string BodyPart(string name) => "body:" + name;
     public static string Word(string word) => "word:" + word;
     public static string Picture(string pictureId) => "pic:" + pictureId;
+
+    /// <summary>A letter card's item by its script: Bengali letters are "bn:", every other one "en:".</summary>
+    public static string Letter(string glyph) => IsBengali(glyph) ? Bengali(glyph) : English(glyph);
+
+    /// <summary>A numeral's item by its script: Bengali digits are "bnnum:", Western ones "num:".</summary>
+    public static string Digit(string display, int value) => IsBengali(display) ? BengaliNumeral(value) : Numeral(value);
+
+    private static bool IsBengali(string text) => text.Any(c => c is >= '\u0980' and <= '\u09FF');
 }

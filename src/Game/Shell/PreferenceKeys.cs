@@ -51,7 +51,7 @@ public static class PreferenceKeys
     /// </summary>
     public const string GrownUpLock = "Grown_Up_Lock";
 
-    /// <summary>The keys that hold a child's progress, cleared by a grown-up's reset.</summary>
+    /// <summary>The keys that hold a child's progress, cleared by a grown-up's reset (with every glyph's tracing count, <see cref="LittleScholar.Game.Tracing.TracingRecords"/>).</summary>
     public static readonly string[] Progress =
     {
         UnlockedLevel, SkipButtonShow, NumberOfPiece, Timer, WonGameBooks, CelebratedSections,
@@ -62,6 +62,6 @@ public static class PreferenceKeys
     public static readonly string[] MetCardKeys = { MetEnglishLetters, MetBengaliLetters, MetNumerals, MetBengaliNumerals };
 
     /// <summary>The keys shared by every child on this computer (settings a grown-up makes); all others are a child's.</summary>
-    public static readonly string[] Household = new[] { Sound, LittleScholar.Game.Ads.AdsSetting.Key, GrownUpLock, LittleScholar.Game.Texts.LanguageSetting.Key, OpenEverySection }
+    public static readonly string[] Household = new[] { Sound, LittleScholar.Game.Ads.AdsSetting.Key, GrownUpLock, LittleScholar.Game.Texts.LanguageSetting.Key, OpenEverySection, LittleScholar.Game.Tracing.TracingRecords.BiggerToleranceKey }
         .Concat(LittleScholar.Game.Texts.VoicePackSetting.Keys).ToArray();
 }

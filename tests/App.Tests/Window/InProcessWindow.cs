@@ -21,6 +21,9 @@ public sealed class InProcessWindow
         }
         finally
         {
+            // raylib keeps its window flags from one window to the next: the next window of this process (a real
+            // game window in a later test) must not open hidden.
+            ClearWindowState(ConfigFlags.HiddenWindow);
             CloseWindow();
         }
     }

@@ -53,7 +53,10 @@ public sealed class DemoRoundTests(ITestOutputHelper output)
         Assert.Equal(1, store.GetInt(LittleScholar.Game.Practice.PracticeKeys.Streak)); // today's practice was played with right answers
         Assert.True(adClosed, "No full-screen ad came up at the level menu after a finished game, or it was not closed.");
 
-        // It never got past the grown-up check: nothing left the game, ads are still on, the progress stands.
+        // It answered the grown-up check only for the grown-ups' corner (a second child, the first one's page from
+        // this round's play): nothing left the game, ads are still on, the progress stands.
+        Assert.Equal(2, LittleScholar.Game.Corner.Children.All(store).Count);
+        Assert.True(LittleScholar.Game.Learning.LearningHistory.Read(store).CountsOf(LittleScholar.Game.Learning.LearningItems.English("Z")).Seen > 0);
         Assert.Empty(host.Device.OpenedUrls);
         Assert.Equal(0, host.Device.Quits);
         Assert.False(AdsSetting.IsOff(store));

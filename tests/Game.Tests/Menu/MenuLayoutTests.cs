@@ -24,6 +24,7 @@ public class MenuLayoutTests
         "main", "main-after-menu2", "level-locked", "level-open", "locked-message",
         "alphabet", "bornomala", "digit", "bangleNumber", "humanbody", "puzzle", "search",
         "instructions", "about", "settings", "language-settings", "exit", "grown-up-check", "grown-up-locked", "grown-up-longest-question",
+        "write-books", "write-it", "write-it-done",
     };
 
     public static TheoryData<int, int, string, string> Cases()
@@ -207,6 +208,17 @@ public class MenuLayoutTests
                         .Select(i => LittleScholar.Game.Shell.GrownUpQuestion.At(i).Text).MaxBy(t => t.Length)!;
                     for (int i = 0; i < LittleScholar.Game.Shell.GrownUpCheck.MaxDigits; i++) check.Type(8);
                 }
+                break;
+            case "write-books":
+                m.OnClickPLay();
+                s.Host.Step();
+                s.Host.Click(s.Button("Tile-write"));
+                break;
+            case "write-it" or "write-it-done":
+                var desk = s.Host.Context.FindActive<LittleScholar.Game.Tracing.TracingDesk>()!;
+                desk.WriteBook(LittleScholar.Game.Tracing.TracingBooks.Bengali, () => { });
+                s.Host.Step();
+                if (state == "write-it-done") Tracing.WritingPage.WriteTheRest(s.Host, desk.page!);
                 break;
             default:
                 m.OnClickPLay();

@@ -3,6 +3,7 @@ using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes;
+using LittleScholar.Game.Corner;
 using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Tests.Shell;
@@ -12,12 +13,15 @@ public sealed record MonkeyReport(
     long Frames, long Presses, long Keys, int Quits, int AddressesOpened, int ProgressResets,
     int ChecksShown, int WrongAnswers, int ErrorsLogged, IReadOnlyList<string> FirstErrors, IReadOnlySet<string> PlacesSeen)
 {
-    public int GuardedActions => Quits + AddressesOpened + ProgressResets;
+    /// <summary>Children added, removed or renamed, a daily limit changed or more time granted: only a grown-up may.</summary>
+    public int HouseholdChanges { get; init; }
+
+    public int GuardedActions => Quits + AddressesOpened + ProgressResets + HouseholdChanges;
 
     public override string ToString() =>
         $"{Frames:N0} frames ({Frames / 60.0 / 3600:0.0} h of play at 60 fps), {Presses:N0} presses, {Keys:N0} keys: " +
         $"grown-up check shown {ChecksShown:N0} times, {WrongAnswers:N0} wrong answers; guarded actions: {Quits} quits, " +
-        $"{AddressesOpened} addresses opened, {ProgressResets} progress resets; {ErrorsLogged} errors logged; " +
+        $"{AddressesOpened} addresses opened, {ProgressResets} progress resets, {HouseholdChanges} children or limits changed; {ErrorsLogged} errors logged; " +
         $"{PlacesSeen.Count} places seen: {string.Join(", ", PlacesSeen.Order(StringComparer.Ordinal))}";
 }
 
@@ -31,7 +35,7 @@ public sealed record MonkeyReport(
 public sealed class GameMonkey
 {
     private static readonly string[] Scenes = { SceneNames.Title, SceneNames.CutScene, SceneNames.MainScene };
-    private static readonly string[] GrownUpButtons = { "YesButton", "SeeMoreButton", "PolicyButton", "ResetButton" };
+    private static readonly string[] GrownUpButtons = { "YesButton", "SeeMoreButton", "PolicyButton", "ResetButton", "GrownUpsButton", "MoreMinutesButton", "RestOfDayButton" };
 
     private readonly Random random;
     private readonly RandomInput input;
@@ -51,8 +55,13 @@ public sealed class GameMonkey
         input = new RandomInput(seed + 1);
         preferences.SetInt(PreferenceKeys.UnlockedLevel, 3);
         preferences.SetInt(PreferenceKeys.SkipButtonShow, 1);
+        // Two children, so the title card asks who plays; the second has a one-minute limit, so the break screen comes.
+        Children.Add(preferences);
+        DailyLimit.SetMinutes(preferences, 2, 1);
         preferences.ProgressResets = 0;
-        Host = new HeadlessHost(preferences) { FailOnError = false };
+        preferences.HouseholdChanges = 0;
+        // Through the children's view of the store, as the game plays on it.
+        Host = new HeadlessHost(new ProfilePreferences(preferences)) { FailOnError = false };
         GameScenes.Register(Host.Context.Scenes);
         Host.Start(SceneNames.Title);
     }
@@ -75,7 +84,10 @@ public sealed class GameMonkey
             if (progress is not null && f % 100_000 == 0) progress(f);
         }
         return new MonkeyReport(frames, input.Presses, input.Keys, Host.Device.Quits, Host.Device.OpenedUrls.Count,
-            preferences.ProgressResets, checksShown, wrongAnswers, Host.Log.Errors.Count, Host.Log.Errors.Take(5).ToList(), places);
+            preferences.ProgressResets, checksShown, wrongAnswers, Host.Log.Errors.Count, Host.Log.Errors.Take(5).ToList(), places)
+        {
+            HouseholdChanges = preferences.HouseholdChanges,
+        };
     }
 
     /// <summary>Goes somewhere the random input might take long to reach; never calls a guarded action itself.</summary>
@@ -157,6 +169,7 @@ public sealed class GameMonkey
         if (menu.settingsMenu!.ActiveSelf) places.Add("settings");
         if (menu.instructionMenu!.ActiveSelf) places.Add("instructions");
         if (menu.levelMenu!.ActiveSelf) places.Add("level menu");
+        if (Host.Context.FindActive<BreakTime>() is { IsShown: true }) places.Add("break time");
     }
 
     private SceneObject? Panel(string section) => section switch
@@ -177,6 +190,7 @@ public sealed class GameMonkey
         private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
 
         public int ProgressResets { get; set; }
+        public int HouseholdChanges { get; set; }
 
         public int GetInt(string key) => ints.GetValueOrDefault(key);
         public string GetString(string key) => strings.GetValueOrDefault(key, "");
@@ -187,6 +201,10 @@ public sealed class GameMonkey
             ints[key] = value;
         }
 
-        public void SetString(string key, string value) => strings[key] = value;
+        public void SetString(string key, string value)
+        {
+            if (key is Children.ListKey or DailyLimit.LimitsKey or DailyLimit.ExtensionsKey && value != GetString(key)) HouseholdChanges++;
+            strings[key] = value;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using LittleScholar.Game.Corner;
+
 namespace LittleScholar.Game.Tests.Shell;
 
 public class MonkeyTests
@@ -15,7 +17,7 @@ public class MonkeyTests
         Assert.True(report.GuardedActions == 0, report.ToString());
         Assert.True(report.ErrorsLogged == 0, report.ToString());
         Assert.True(report.ChecksShown > 0 && report.WrongAnswers > 0, report.ToString());
-        foreach (var place in new[] { "Title", "CutScene", "MainScene", "level menu", "exit", "about", "settings", "grown-up check", "grown-up check, locked" })
+        foreach (var place in new[] { "Title", "CutScene", "MainScene", "level menu", "exit", "about", "settings", "grown-up check", "grown-up check, locked", WhoIsPlaying.SceneName })
             Assert.Contains(place, report.PlacesSeen);
     }
 }

@@ -11,5 +11,6 @@ public static class GameScenes
         scenes.Register(SceneNames.Title, TitleSceneBuilder.Build);
         scenes.Register(SceneNames.CutScene, CutSceneBuilder.Build);
         scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
+        scenes.Register(LittleScholar.Game.Corner.WhoIsPlaying.SceneName, Corner.WhoIsPlayingBuilder.Build);
     }
 }

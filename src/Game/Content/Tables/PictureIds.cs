@@ -35,6 +35,7 @@ public static class PictureIds
     public const string Balloon = "balloon";
     public const string HandRight = "hand-right";
     public const string HandDown = "hand-down";
+    public const string Pencil = "pencil";
     public const string ThumbsUp = "thumbs-up";
     public const string ClappingHands = "clapping-hands";
     public const string Sparkles = "sparkles";

@@ -21,6 +21,9 @@ public sealed class BodyTour : Behaviour
     /// <summary>The word of each part, in the page's language; position k belongs to part k.</summary>
     public string[] words = [];
 
+    /// <summary>Each part's learning item; a part named by the tour counts as seen in the child's history.</summary>
+    public string[] items = [];
+
     private int stored = -1;
 
     protected override void Update()
@@ -32,6 +35,7 @@ public sealed class BodyTour : Behaviour
         {
             stored = highlighted;
             Context.Preferences.SetInt(PreferenceKeys.FocusTargetIndex, highlighted);
+            if (highlighted < items.Length) LittleScholar.Game.Learning.LearningLog.Record(this, items[highlighted], LittleScholar.Game.Learning.LearningEvent.Seen);
         }
         caption!.Text = words[highlighted];
     }

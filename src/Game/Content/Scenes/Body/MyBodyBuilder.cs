@@ -106,7 +106,8 @@ public static class MyBodyBuilder
             audioSource = sounds,
             speed = FlyingSpeed,
         });
-        page.AddComponent(new BodyTour { body = body, focus = focus, caption = caption, words = words });
+        page.AddComponent(new BodyTour { body = body, focus = focus, caption = caption, words = words,
+            items = figure.Select(p => LittleScholar.Game.Learning.LearningItems.BodyPart(p.Name)).ToArray() });
     }
 
     private static Camera BuildCamera(SceneObject world)

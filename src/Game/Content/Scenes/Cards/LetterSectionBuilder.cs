@@ -113,6 +113,7 @@ public static class LetterSectionBuilder
             words.word4AudioSources[k] = Voice(voices, card.Word2.Voice);
 
             words.word[k] = Display(cardPanel, card, k, layout.DisplayPlace(count), layout);
+            words.word[k].AddComponent(new LittleScholar.Game.Learning.RecordOnShow { item = LittleScholar.Game.Learning.LearningItems.Letter(card.Letter) });
             (words.img[2 * k], words.text[2 * k]) = Picture(cardPanel, card.Word1, k, layout, layout.PicturePlace(count, -1), words.word3AudioSources[k]);
             (words.img[2 * k + 1], words.text[2 * k + 1]) = Picture(cardPanel, card.Word2, k, layout, layout.PicturePlace(count, +1), words.word4AudioSources[k]);
 
@@ -150,6 +151,9 @@ public static class LetterSectionBuilder
     {
         var display = UiKit.Card(parent, "Letter " + (k + 1), place.Anchor, layout.Display, Color.White, place.Offset);
         UiKit.Label(display, "Text", card.Display, layout.DisplayFont, UiKit.Center, layout.Display - new Vector2(40, 20), color: CardColors.For(k), bold: true).Wrap = false;
+        // Beside the display where the grid leaves room; under it where the stage is a row over the grid.
+        if (layout.GridBelow) Tracing.PencilButton.UnderBottomRight(display, card.Display.Split(' '));
+        else Tracing.PencilButton.AtTopRight(display, card.Display.Split(' '));
         display.SetActive(false);
         return display;
     }

@@ -60,6 +60,7 @@ public static class NumeralSectionBuilder
             voice.Clip = scene.Sound(QuizQuestions.VoicePath(n.Voice));
             number.audioSource[card] = voice;
             number.number[card] = Display(cardPanel, n);
+            number.number[card].AddComponent(new LittleScholar.Game.Learning.RecordOnShow { item = LittleScholar.Game.Learning.LearningItems.Digit(n.Display, n.Value) });
             number.img[card] = Picture(cardPanel, n, voice);
 
             var button = UiKit.Button(row, "Numeral " + n.Value, UiKit.Center, new Vector2(ButtonSide, ButtonSide), CardColors.For(n.Value), caption: n.Display, captionSize: 96);
@@ -90,6 +91,7 @@ public static class NumeralSectionBuilder
     {
         var display = UiKit.Card(parent, "Display " + n.Value, new Vector2(0.3f, StageY), DisplaySize, Color.White);
         UiKit.Label(display, "Text", n.Display, 420, UiKit.Center, DisplaySize - new Vector2(40, 40), color: CardColors.For(n.Value), bold: true);
+        Tracing.PencilButton.AtTopRight(display, n.Display);
         display.SetActive(false);
         return display;
     }

@@ -127,6 +127,7 @@ public static class PictureQuizBuilder
             {
                 help.answer = place;
                 choice.AddListener(game.OnClickCorrectImage);
+                if (question.Item.Length > 0) choice.AddListener(() => LittleScholar.Game.Learning.LearningLog.Record(game, question.Item, LittleScholar.Game.Learning.LearningEvent.Right));
                 choice.AddListener(help.OnRight);
                 choice.AddListener(() => feedback.OnRightPick(place, picture));
             }
@@ -135,6 +136,7 @@ public static class PictureQuizBuilder
                 var wiggle = choice.SceneObject.AddComponent(new Wiggle { amplitude = WrongShake, seconds = 0.6f });
                 var tint = choice.SceneObject.AddComponent(new SoftTint { graphic = choice.Image });
                 choice.AddListener(game.OnClickWrongImage);
+                if (question.Item.Length > 0) choice.AddListener(() => LittleScholar.Game.Learning.LearningLog.Record(game, question.Item, LittleScholar.Game.Learning.LearningEvent.Wrong));
                 choice.AddListener(wrongSound.Play);
                 choice.AddListener(() => feedback.OnWrongPick(wiggle));
                 choice.AddListener(tint.Play);

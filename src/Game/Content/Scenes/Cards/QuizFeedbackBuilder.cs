@@ -52,7 +52,7 @@ public static class QuizFeedbackBuilder
     }
 
     /// <summary>A picture centred at (<paramref name="x"/>, <paramref name="y"/>) of its parent, a square <paramref name="side"/> of the parent's width across.</summary>
-    private static Image Fraction(SceneObject parent, string name, float x, float y, float side, Sprite? sprite)
+    internal static Image Fraction(SceneObject parent, string name, float x, float y, float side, Sprite? sprite)
     {
         var obj = parent.Scene.Create(name, parent);
         var rect = obj.AddComponent<RectTransform>();

@@ -30,7 +30,8 @@ public static class QuizQuestions
         {
             int k = NextAskable(cards, page * cards.Count / PageCount + cards.Count / (2 * PageCount), asked);
             asked.Add(k);
-            questions.Add(AboutLetter(cards, k, page));
+            // The section's quiz tells the learning log each pick; a practice round tells it its own way.
+            questions.Add(AboutLetter(cards, k, page) with { Item = LittleScholar.Game.Learning.LearningItems.Letter(cards[k].Letter) });
         }
         return questions;
     }
@@ -52,7 +53,8 @@ public static class QuizQuestions
         var questions = new List<QuizQuestion>(PageCount);
         for (int page = 0; page < PageCount; page++)
         {
-            questions.Add(AboutNumeral(numerals, counts[page], page));
+            var asked = AboutNumeral(numerals, counts[page], page);
+            questions.Add(asked with { Item = LittleScholar.Game.Learning.LearningItems.Digit(asked.Prompt, counts[page]) });
         }
         return questions;
     }

@@ -80,6 +80,7 @@ public static class FindItBuilder
         var fading = new List<Graphic>();
         var marks = new List<SceneObject>();
         SceneObject? right = null;
+        string asked = FindItItem(question.Choices[question.Right]);
         for (int c = 0; c < question.Choices.Count; c++)
         {
             var choice = Choice(page, "Choice " + (c + 1), question.Choices[c], new Vector2(columns[c], 0.62f), size);
@@ -94,6 +95,7 @@ public static class FindItBuilder
                 gentle.rightImage = choice.Image;
                 help.answer = gentle.right;
                 choice.AddListener(game.OnClickCorrect);
+                choice.AddListener(() => LittleScholar.Game.Learning.LearningLog.Record(game, asked, LittleScholar.Game.Learning.LearningEvent.Right));
                 choice.AddListener(gentle.OnAnswered);
                 choice.AddListener(help.OnRight);
                 choice.AddListener(feedback.OnClickRight);
@@ -106,6 +108,7 @@ public static class FindItBuilder
                 var wiggle = choice.SceneObject.AddComponent(new Wiggle { amplitude = 70, seconds = 0.6f });
                 var tint = choice.SceneObject.AddComponent(new SoftTint { graphic = choice.Image });
                 choice.AddListener(game.OnClickOthers);
+                choice.AddListener(() => LittleScholar.Game.Learning.LearningLog.Record(game, asked, LittleScholar.Game.Learning.LearningEvent.Wrong));
                 choice.AddListener(() =>
                 {
                     if (feedback.Answered) return;
@@ -173,4 +176,9 @@ public static class FindItBuilder
         UiKit.Picture(disc, "Icon", choice.Scene.Picture(tick ? PictureIds.CheckMark : PictureIds.Close), UiKit.Center, new Vector2(96, 96));
         return disc;
     }
+
+    /// <summary>What a page asks for, as the child's history names it: a glyph's letter or numeral, or a picture.</summary>
+    private static string FindItItem(FindItChoice choice) => choice.Glyph is { } glyph
+        ? glyph.Length == 1 && char.IsDigit(glyph[0]) ? LittleScholar.Game.Learning.LearningItems.Digit(glyph, (int)char.GetNumericValue(glyph[0])) : LittleScholar.Game.Learning.LearningItems.Letter(glyph)
+        : LittleScholar.Game.Learning.LearningItems.Picture(choice.Picture ?? "");
 }

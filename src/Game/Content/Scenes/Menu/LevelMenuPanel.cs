@@ -51,6 +51,7 @@ public static class LevelMenuPanel
         }
         everySection.levels = levels.ToArray();
         panel.AddComponent(new LevelLockUnlock { levels = levels.ToArray() });
+        Tracing.WriteBooksPanel.AddTile(kit, panel);
 
         back = MenuWidgets.CornerButton(panel, "BackButton", kit.Art.BackArrow, UiKit.TopLeft, Theme.Ocean);
         back.AddListener(kit.Menu.OnClickMenu2);

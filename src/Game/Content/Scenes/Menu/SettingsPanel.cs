@@ -11,9 +11,10 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 
 /// <summary>
 /// Settings: music on and music off (the buttons of <see cref="Shell.Settings"/>; the chosen one wears a check
-/// mark in its corner, the other an empty circle, from the moment the panel opens) and, behind the grown-up check, three buttons for grown-ups:
+/// mark in its corner, the other an empty circle, from the moment the panel opens) and, behind the grown-up check, four buttons for grown-ups:
 /// a fresh start of progress, the ads switch and a rewarded ad to support the game, with a line under them
-/// that tells how the ad went. Every grown-ups' button wears a picture over its caption, each caption in sentence case.
+/// that tells how the ad went; either side of the sound choice, the writing pages' "Bigger tolerance" and the
+/// "Open every section" switches. Every grown-ups' button wears a picture over its caption, each caption in sentence case.
 /// </summary>
 public static class SettingsPanel
 {
@@ -40,6 +41,7 @@ public static class SettingsPanel
         adsSwitch.caption = switchButton.SceneObject.FindChild("Caption")!.GetComponent<Label>();
         MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), GameWords.Text(kit.Scene, "settings-support-us"), ads.WatchRewardedAd, new Vector2(490, 0));
         EverySectionButton(kit, overlay, card);
+        ToleranceButton(kit, overlay, card);
         ads.rewardStatus = UiKit.Label(card, "RewardStatus", "", 36, new Vector2(0.5f, 0.91f), new Vector2(1500, 56), color: Theme.Ink);
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
         return overlay;
@@ -52,6 +54,15 @@ public static class SettingsPanel
         var button = MenuWidgets.GrownUpButton(kit, card, "EverySectionButton", new Vector2(0.5f, 0.4f), new Vector2(360, 240), Theme.Ocean,
             null, GameWords.Text(kit.Scene, EverySectionSwitch.OffCaption), everySection.OnClickEverySection, new Vector2(640, 0));
         everySection.caption = button.SceneObject.FindChild("Caption")!.GetComponent<Label>();
+    }
+
+    /// <summary>The grown-ups' "Bigger tolerance" switch of the writing pages, left of the sound choice.</summary>
+    private static void ToleranceButton(MenuKit kit, SceneObject overlay, SceneObject card)
+    {
+        var tolerance = overlay.AddComponent<LittleScholar.Game.Tracing.ToleranceSwitch>();
+        var button = MenuWidgets.GrownUpButton(kit, card, "ToleranceButton", new Vector2(0.5f, 0.4f), new Vector2(360, 240), Theme.Ocean,
+            null, LittleScholar.Game.Tracing.ToleranceSwitch.OffCaption, tolerance.OnClickToleranceSwitch, new Vector2(-640, 0));
+        tolerance.caption = button.SceneObject.FindChild("Caption")!.GetComponent<Label>();
     }
 
     /// <summary>

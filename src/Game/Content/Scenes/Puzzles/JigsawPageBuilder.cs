@@ -68,6 +68,7 @@ public static class JigsawPageBuilder
             piece.AddComponent(new PieceLift { speaker = speaker, snapSound = snap, missSound = miss });
         }
 
+        page.AddComponent(new LittleScholar.Game.Learning.RecordJigsawSolved { item = LittleScholar.Game.Learning.LearningItems.Picture(cut.Picture), pieces = cut.Pieces });
         return page.AddComponent(new FindOutThePiece
         {
             source = UiKit.Sound(page, SoundIds.Win),

@@ -85,6 +85,7 @@ public static class MemoryPageBuilder
         card.AddComponent(new Button { Image = image, DisabledColor = Color.White });
         var tick = UiKit.Picture(card, FoundLook.BadgeName, scene.Picture(PictureIds.CheckMark), new Vector2(1, 0), new Vector2(cell * 0.34f, cell * 0.34f), new Vector2(-cell * 0.12f, cell * 0.12f));
         tick.SceneObject.SetActive(false);
+        card.AddComponent<LittleScholar.Game.Learning.RecordPairFound>();
         card.AddComponent(new FoundLook { foundColor = Theme.Leaf, speaker = speaker, chime = scene.Sound(SoundIds.Right) });
         return card;
     }
