@@ -10,7 +10,8 @@ namespace LittleScholar.Game.Content.Scenes.Menu;
 /// The grown-ups' language and voice page, over the settings panel: "English" and "বাংলা" (each written in its
 /// own language, so a parent finds theirs whatever the game shows now; the chosen one wears a check mark), and
 /// one row per language naming the voice that speaks it, a press stepping to the next voice pack found. Its
-/// button sits in the settings panel, behind the grown-up check.
+/// button sits in the settings panel's top-left corner (the panel the grown-ups' corner opens too), behind the
+/// grown-up check.
 /// </summary>
 public static class LanguagePanel
 {
@@ -18,6 +19,7 @@ public static class LanguagePanel
 
     private static readonly Vector2 LanguageButtonSize = new(460, 180);
     private static readonly Vector2 VoiceButtonSize = new(620, 150);
+    private static readonly Vector2 OpenerSize = new(220, 150);
 
     /// <summary>Builds the hidden page on <paramref name="canvas"/> and its button in the settings card; returns the page.</summary>
     public static SceneObject Build(MenuKit kit, SceneObject canvas, SceneObject settings, out Button close)
@@ -51,9 +53,11 @@ public static class LanguagePanel
         choice.voiceCaptions = captions.ToArray();
         close = MenuWidgets.CloseButton(kit, card, () => overlay.SetActive(false));
 
+        // In the settings card's top-left corner, across from its close button and clear of its title and rows.
         var settingsCard = settings.FindChild("Card")!;
-        MenuWidgets.GrownUpButton(kit, settingsCard, "LanguageButton", new Vector2(0.5f, 0.4f), new Vector2(360, 240), Theme.Leaf,
-            null, GameWords.Text(scene, "settings-language"), () => overlay.SetActive(true), new Vector2(-640, 0));
+        var opener = UiKit.Button(settingsCard, "LanguageButton", UiKit.TopLeft, OpenerSize, Theme.Leaf,
+            caption: GameWords.Text(scene, "settings-language"), offset: new Vector2(150, 140), captionSize: 34);
+        opener.AddListener(() => kit.GrownUp.Ask(() => overlay.SetActive(true)));
         return overlay;
     }
 }

@@ -61,7 +61,7 @@ public static class SettingsPanel
     {
         var tolerance = overlay.AddComponent<LittleScholar.Game.Tracing.ToleranceSwitch>();
         var button = MenuWidgets.GrownUpButton(kit, card, "ToleranceButton", new Vector2(0.5f, 0.4f), new Vector2(360, 240), Theme.Ocean,
-            null, LittleScholar.Game.Tracing.ToleranceSwitch.OffCaption, tolerance.OnClickToleranceSwitch, new Vector2(-640, 0));
+            null, GameWords.Text(kit.Scene, LittleScholar.Game.Tracing.ToleranceSwitch.OffCaption), tolerance.OnClickToleranceSwitch, new Vector2(-640, 0));
         tolerance.caption = button.SceneObject.FindChild("Caption")!.GetComponent<Label>();
     }
 
