@@ -53,6 +53,10 @@ public sealed class SoundLibrary
     public const double LongestPackLineSeconds = 10;
 
     private readonly ConcurrentDictionary<string, bool> refusedPackLines = new();
+
+    /// <summary>When this variable is 1, every clip decoded logs the file it came from (checks of voice packs).</summary>
+    public const string ReportVariable = "LITTLE_SCHOLAR_REPORT_SOUNDS";
+    private readonly bool reportDecodes = Environment.GetEnvironmentVariable(ReportVariable) == "1";
     private IVoicePacks voices = new VoicePackChoice();
 
     /// <summary>The voice packs chosen to speak; a new choice frees the voice lines decoded before it.</summary>
@@ -135,6 +139,7 @@ public sealed class SoundLibrary
             return null;
         }
         if (DeviceFormat is { } f) WaveFormat(ref wave, f.SampleRate, f.SampleSize, f.Channels);
+        if (reportDecodes) log.Info($"Sound '{clip.Path}' decoded from {path}");
         return wave;
     }
 
