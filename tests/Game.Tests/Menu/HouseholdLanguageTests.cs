@@ -54,6 +54,20 @@ public class HouseholdLanguageTests
         Assert.Equal(announcement, text);
     }
 
+    [Theory]
+    [InlineData("en", "Well done!", "খুব ভালো!")]
+    [InlineData("bn", "খুব ভালো!", "")]
+    public void A_closing_page_praises_in_the_households_language_and_in_english_adds_the_bengali(string language, string praise, string under)
+    {
+        var s = Speaking(language, progress: 3);
+        s.Host.Click(s.Button("PlayButton"));
+        s.Host.Click(s.Find("Tile-" + SectionContent.Search).RequireComponent<Button>());
+        var page = s.Section(SectionContent.Search).FindChild(ClosingPage.Name)!;
+
+        Assert.Equal(praise, page.FindChild("WellDone")!.RequireComponent<Label>().Text);
+        Assert.Equal(under, page.FindChild("KhubBhalo")!.RequireComponent<Label>().Text);
+    }
+
     [Fact]
     public void The_level_menu_is_written_in_bengali_for_a_bengali_household()
     {
