@@ -163,7 +163,7 @@ public static class DesktopGame
         var input = new InputPump(hooked);
         var shapes = new ShapeLibrary();
         var drawing = new SceneDrawing(pictures, texts, shapes);
-        var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List);
+        var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List) { Words = context.Services.Texts };
         var presenter = new FramePresenter(GlxBackBuffer.Current());
         var screenDrawn = new DrawList();
         var changed = new Damage();
@@ -205,7 +205,7 @@ public static class DesktopGame
                 {
                     context = demo.Context;
                     context.Screen = screen;
-                    adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List);
+                    adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List) { Words = context.Services.Texts };
                     uploadsDrawn = -1; // a new game: draw its first frame whatever it holds
                 }
             }

@@ -9,6 +9,7 @@ using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
 using LittleScholar.Game.Story;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes;
 
@@ -60,7 +61,7 @@ public static class CutSceneBuilder
 
         var skipCanvas = UiKit.Canvas(scene, "SkipCanvas", sortOrder: SkipSortOrder);
         var skip = UiKit.Button(skipCanvas, "SkipButton", UiKit.TopRight, new Vector2(300, 170), Theme.Grape,
-            scene.Picture(PictureIds.Play), "Skip", new Vector2(-180, 115));
+            scene.Picture(PictureIds.Play), GameWords.Text(scene, "story-skip"), new Vector2(-180, 115));
         skip.AddListener(controller.OnClickSkip);
         skip.SceneObject.SetActive(false);
 
