@@ -71,7 +71,7 @@ public static class CutSceneBuilder
         // Small and quiet, where the child's skip stands once the story has been watched: a grown-up's way past
         // the story at the very first start.
         var grownUpSkip = UiKit.Button(skipCanvas, "SkipForGrownUps", UiKit.TopRight, new Vector2(380, 120), Theme.Ink,
-            caption: "Grown-ups: skip", offset: new Vector2(-220, 90), captionSize: 40);
+            caption: GameWords.Text(scene, "story-skip-grown-ups"), offset: new Vector2(-220, 90), captionSize: 40);
         var skipRule = skipCanvas.AddComponent(new GrownUpSkip { skipForGrownUps = grownUpSkip.SceneObject, grownUpCheck = grownUp, cutScene = controller });
         grownUpSkip.AddListener(skipRule.OnClickSkipForGrownUps);
 

@@ -1,6 +1,7 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -10,7 +11,7 @@ public sealed record GrownUpCheckArt(Sprite Close, Sprite Hourglass, Sprite Back
     /// <summary>Registers the check's pictures and sounds with <paramref name="scene"/>.</summary>
     public static GrownUpCheckArt Of(Scene scene) => new(
         scene.Picture(PictureIds.Close), scene.Picture(PictureIds.Hourglass), scene.Picture(PictureIds.BackArrow),
-        scene.Sound(SoundIds.AskGrownUpEn), scene.Sound(SoundIds.Wrong));
+        GameWords.Voice(scene, "check-ask-grown-up"), scene.Sound(SoundIds.Wrong));
 
     /// <summary>The same pictures and sounds, as the menu has them already.</summary>
     public static GrownUpCheckArt Of(MenuArt art) => new(art.Close, art.Hourglass, art.BackArrow, art.AskGrownUp, art.Wrong);
