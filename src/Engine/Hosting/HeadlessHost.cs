@@ -131,6 +131,20 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Asks for the window's close, as its title bar's close button does, and steps one frame.</summary>
+    public void RequestClose()
+    {
+        Context.CloseRequest.Request();
+        Step();
+    }
+
+    /// <summary>Presses <paramref name="keys"/> one after another within one frame (fast typing), then steps it.</summary>
+    public void TypeKeys(params Key[] keys)
+    {
+        foreach (var key in keys) Context.Keys.Press(key);
+        Step();
+    }
+
     /// <summary>Where an object shows on screen: its UI rectangle's centre, or its world position through the main camera.</summary>
     public Vector2 ScreenPointOf(SceneObject obj) =>
         ScreenPoints.Of(Context, obj) ?? throw new InvalidOperationException($"'{obj.Name}' is not shown on any canvas.");

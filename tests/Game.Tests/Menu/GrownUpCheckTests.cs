@@ -197,6 +197,31 @@ public class GrownUpCheckTests
         Assert.False(s.Host.Device.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("321", "321")]
+    [InlineData("400", "400")]
+    [InlineData("12\b3", "13")]
+    [InlineData("9\b\b07", "07")]
+    public void KeysTypedWithinOneFrameAreReadInTheOrderTyped(string typed, string entry)
+    {
+        var s = Reach("YesButton");
+        s.Host.Click(s.Button("YesButton"));
+        s.Host.TypeKeys(typed.Select(c => c == '\b' ? Key.Backspace : Key.Digit0 + (c - '0')).ToArray());
+        Assert.Equal(entry, Check(s).Entry);
+    }
+
+    [Fact]
+    public void AnAnswerTypedAndSentWithinOneFramePassesAndWhatFollowsEnterGoesNowhere()
+    {
+        var s = Reach("YesButton");
+        s.Host.Click(s.Button("YesButton"));
+        var keys = Check(s).Question!.Answer.Select(c => Key.Digit0 + (c - '0')).Append(Key.Enter).Append(Key.Digit7).ToArray();
+        s.Host.TypeKeys(keys);
+        Assert.True(s.Host.Device.QuitRequested);
+        Assert.False(Check(s).IsShown);
+        Assert.Equal("", Check(s).Entry);
+    }
+
     [Fact]
     public void RandomPressesOnThePadPassFarLessThanOnceInAThousandTries()
     {
