@@ -7,7 +7,7 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- ad-screenshots [folder]         the banner and the interstitial in the real window (needs a display)
 // dotnet run -c Release --project bench/Bench -- assets                           "MainScene" pictures and sounds ready, longest frame (needs a display)
 // dotnet run -c Release --project bench/Bench -- puzzle-pages [folder] [WxH...]   pictures of every puzzle book page at 1280x720 and 1024x768 (needs a display)
-// dotnet run -c Release --project bench/Bench -- screens [folder] [WxH] [filter]    pictures of every menu, section and story screen (needs a display)
+// dotnet run -c Release --project bench/Bench -- screens [folder] [WxH] [filter] [en|bn]    pictures of every menu, section and story screen, in that language (needs a display)
 // dotnet run -c Release --project bench/Bench -- hard-kill [N]                    N (1000) kills of a preferences writer mid-save: torn, lost, stale locks
 // dotnet run -c Release --project bench/Bench -- idle                             CPU, memory and start-up against the floor and GCompris (needs a display)
 // dotnet run -c Release --project bench/Bench -- walk [PROGRAM]                  memory and CPU of the real game through title, story, Skip, menu, a card page (needs a display)
@@ -39,7 +39,7 @@ return args.FirstOrDefault() switch
     "contact-sheet" => ContactSheet.Run(args.ElementAtOrDefault(1) ?? "contact-sheets"),
     "puzzle-pages" => PuzzlePages.Run(args.ElementAtOrDefault(1) ?? "puzzle-pages", args.Skip(2)),
     "corner-screens" => CornerScreens.Run(args.ElementAtOrDefault(1) ?? "corner-screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3)),
-    "screens" => Screens.Run(args.ElementAtOrDefault(1) ?? "screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3)),
+    "screens" => Screens.Run(args.ElementAtOrDefault(1) ?? "screens", args.ElementAtOrDefault(2), args.ElementAtOrDefault(3), args.ElementAtOrDefault(4)),
     "feedback-screens" => FeedbackScreens.Run(args.ElementAtOrDefault(1) ?? "feedback-screens", args.Skip(2)),
     "ad-screenshots" => AdScreenshots.Run(args.ElementAtOrDefault(1) ?? "ad-screenshots"),
     _ => RunMicro(args.Skip(args.Length > 0 && args[0] == "micro" ? 1 : 0).ToArray()),

@@ -30,6 +30,11 @@ internal static class Screens
         ("instructions", (h, m) => h.Click(Button(m.mainMenu!, "InstructionsButton"))),
         ("about", (h, m) => h.Click(Button(m.mainMenu!, "AboutButton"))),
         ("settings", (h, m) => h.Click(Button(m.mainMenu!, "SettingsButton"))),
+        ("language-settings", (h, m) =>
+        {
+            h.Click(Button(m.mainMenu!, "SettingsButton"));
+            h.Scene.Roots.Select(r => r.FindChild(LittleScholar.Game.Content.Scenes.Menu.LanguagePanel.Name)).First(p => p is not null)!.SetActive(true);
+        }),
         ("exit", (_, m) => m.OnClickExit()),
         ("practice", (h, m) => { h.Preferences.SetInt(LittleScholar.Game.Practice.PracticeKeys.LettersOpened, 1); m.OnClickPLay(); h.Step(); h.Click(Button(m.levelMenu!, "Tile-practice")); h.Advance(1); }),
         ("practice-win", (h, m) =>
@@ -79,8 +84,12 @@ internal static class Screens
 
     private static readonly double[] StoryMoments = [1.5, 6, 12, 20, 30];
 
-    public static int Run(string folder, string? size, string? filter)
+    /// <summary>The household's language of every screen: "en" unless the run asks for another.</summary>
+    private static string language = LittleScholar.Game.Texts.Languages.English;
+
+    public static int Run(string folder, string? size, string? filter, string? inLanguage = null)
     {
+        language = inLanguage ?? LittleScholar.Game.Texts.Languages.English;
         var parts = (size ?? "1280x720").Split('x');
         int w = int.Parse(parts[0]), h = int.Parse(parts[1]);
         Directory.CreateDirectory(folder);
@@ -188,6 +197,7 @@ internal static class Screens
         var prefs = new MemoryPreferences();
         prefs.Ints[PreferenceKeys.UnlockedLevel] = 3;
         if (skip) prefs.Ints[PreferenceKeys.SkipButtonShow] = 1;
+        LittleScholar.Game.Texts.LanguageSetting.Set(prefs, language);
         var host = new HeadlessHost(prefs, screen: new ScreenInfo(w, h)) { FailOnError = false };
         GameScenes.Register(host.Context.Scenes);
         return host;

@@ -51,6 +51,11 @@ internal sealed class AdOverlay
         this.shapes = shapes;
     }
 
+    /// <summary>The game's word tables: an ad's caption that is one of their keys is shown in the game's language.</summary>
+    public TextTables? Words { get; init; }
+
+    private string CaptionOf(AdCreative creative) => Words?.Text(creative.Caption) ?? creative.Caption;
+
     private AdScreen shown = AdScreen.Empty;
 
     /// <summary>True when an ad appeared or went since the last call: the screen must be drawn again.</summary>
@@ -81,7 +86,7 @@ internal sealed class AdOverlay
         Tag(new RectF(rect.X + h * 0.12f, rect.Y + h * 0.3f, h * 0.5f, h * 0.4f));
         if (picture is { } texture) Picture(texture, pictureRect);
         var captionRect = new RectF(pictureRect.XMax + h * 0.2f, rect.Y, rect.XMax - pictureRect.XMax - h * 0.4f, h);
-        Text(ad.Creative.Caption, h * 0.42f, captionRect, CaptionColor, RasterAlign.Left);
+        Text(CaptionOf(ad.Creative), h * 0.42f, captionRect, CaptionColor, RasterAlign.Left);
     }
 
     private void DrawFullScreen(AdOnScreen ad, ScreenInfo screen)
@@ -92,7 +97,7 @@ internal sealed class AdOverlay
         Card(card, 8 * scale);
         var pictureRect = new RectF(card.Center.X - 230 * scale, card.Y + 70 * scale, 460 * scale, 460 * scale);
         if (PictureFor(ad.Creative, pictureRect.Width) is { } texture) Picture(texture, pictureRect);
-        Text(ad.Creative.Caption, 96 * scale, new RectF(card.X, pictureRect.YMax + 20 * scale, card.Width, 150 * scale), CaptionColor, RasterAlign.Center);
+        Text(CaptionOf(ad.Creative), 96 * scale, new RectF(card.X, pictureRect.YMax + 20 * scale, card.Width, 150 * scale), CaptionColor, RasterAlign.Center);
         if (ad.Kind == AdKind.Rewarded) ChosenBand(new RectF(card.X, card.YMax + 24 * scale, card.Width, 110 * scale));
 
         // The tag in the top-left corner, the close button in the top-right: neither ever moves.

@@ -11,7 +11,7 @@ using static Raylib_cs.Raylib;
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
-/// Runs a game in a desktop window: <c>while (!WindowShouldClose()) { engine.Frame(dt); draw; }</c>.
+/// Runs a game in a desktop window: <c>while (!quit) { engine.Frame(dt); draw; }</c>, the window's own close a request to the game.
 /// The window is resizable (1280 x 720 by default), F11 toggles fullscreen, the game runs 60 frames a second.
 /// A frame is drawn only when it would look different from the one on screen (see the engine's redraw
 /// tracker), and then only the pixels that differ (see <see cref="Damage"/> and <see cref="FramePresenter"/>);
@@ -164,7 +164,7 @@ public static class DesktopGame
         var input = new InputPump(hooked);
         var shapes = new ShapeLibrary();
         var drawing = new SceneDrawing(pictures, texts, shapes);
-        var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List);
+        var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List) { Words = context.Services.Texts };
         var presenter = new FramePresenter(GlxBackBuffer.Current());
         var screenDrawn = new DrawList();
         var changed = new Damage();
@@ -180,7 +180,9 @@ public static class DesktopGame
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
         bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
         bool reportInk = Environment.GetEnvironmentVariable(InkReportVariable) == "1";
-        while (!WindowShouldClose() && !device.QuitRequested)
+        // The window's own close (its title bar's button, Alt+F4) is a request the game answers (it asks a
+        // grown-up first), not an exit: raylib says so for one frame after the window manager asked.
+        while (!device.QuitRequested)
         {
             double delta = pacer.BeginFrame();
             frameReport?.BeginFrame();
@@ -194,18 +196,21 @@ public static class DesktopGame
             context.Screen = screen;
             IReadOnlyList<Engine.Input.PointerEvent> pointer = input.Pointer;
             bool withKeys = true;
+            bool closeAsked = WindowShouldClose();
             if (demo is not null)
             {
-                pointer = demo.BeforeFrame(input.Pointer, input.AnyKeyDown, out withKeys);
+                // A close asked for ends the demo as a key does; the child's game then asks a grown-up.
+                pointer = demo.BeforeFrame(input.Pointer, input.AnyKeyDown || closeAsked, out withKeys);
                 if (demo.GalleryDone) break;
                 if (demo.Context != context)
                 {
                     context = demo.Context;
                     context.Screen = screen;
-                    adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List);
+                    adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List) { Words = context.Services.Texts };
                     uploadsDrawn = -1; // a new game: draw its first frame whatever it holds
                 }
             }
+            if (closeAsked) context.CloseRequest.Request();
             input.Deliver(context, pointer, withKeys);
             context.WindowFocused = IsWindowFocused();
             context.Frame(delta);
@@ -266,7 +271,7 @@ public static class DesktopGame
                     if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot, log)) exitCode = ExitCannotSave;
                     if (gallery is not null && !gallery.Frame(demo!.Player)) exitCode = ExitCannotSave;
                     if (records?.TakeFrameRequest() is { } frame) frame.Done(SaveScreenshot(frame.Path, log) ? Path.GetFullPath(frame.Path) : null);
-                    presenter.Present(region, changed, GetRenderHeight());
+                    presenter.Present(region, changed, GetRenderWidth(), GetRenderHeight());
                     if (reportInk && movesHeard.Oldest != 0)
                         log.Info($"ink frame: moves heard {movesHeard.Oldest} to {movesHeard.Newest}, presented {System.Diagnostics.Stopwatch.GetTimestamp()}, drawn {region.Area:F0} px");
                     drawn++;

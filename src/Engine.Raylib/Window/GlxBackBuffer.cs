@@ -16,6 +16,8 @@ internal sealed unsafe partial class GlxBackBuffer
 {
     private const string Library = "libGL.so.1";
     private const int BackBufferAgeExt = 0x20F4;
+    private const int GlxWidth = 0x801D;
+    private const int GlxHeight = 0x801E;
 
     private readonly nint display;
     private readonly nint drawable;
@@ -61,6 +63,19 @@ internal sealed unsafe partial class GlxBackBuffer
         uint age = 0;
         glXQueryDrawable(display, drawable, BackBufferAgeExt, ref age);
         return (int)Math.Min(age, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The window's size as the X server has it now (it may be newer than the size the window library last
+    /// reported), or (0, 0) when it cannot be told.
+    /// </summary>
+    public (int Width, int Height) WindowSize()
+    {
+        if (display == 0) return default;
+        uint width = 0, height = 0;
+        glXQueryDrawable(display, drawable, GlxWidth, ref width);
+        glXQueryDrawable(display, drawable, GlxHeight, ref height);
+        return width == 0 || height == 0 || width > int.MaxValue || height > int.MaxValue ? default : ((int)width, (int)height);
     }
 
     /// <summary>Shows a part of the back buffer (window pixels, y down) on screen; the back buffer stays as it is.</summary>

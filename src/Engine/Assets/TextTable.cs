@@ -72,10 +72,13 @@ public sealed class TextTables
 
     public string Voice(string key) => Line(key).Voice;
 
-    public (string Text, string Voice) Line(string key)
+    public (string Text, string Voice) Line(string key) => Line(key, Language);
+
+    /// <summary>The line of <paramref name="key"/> in <paramref name="language"/>, whatever language is chosen (English where that table lacks it).</summary>
+    public (string Text, string Voice) Line(string key, string language)
     {
         foreach (var table in tables)
-            if (table.Language == Language && table.TryGet(key, out var line)) return line;
+            if (table.Language == language && table.TryGet(key, out var line)) return line;
         return tables[0].TryGet(key, out var english) ? english : (key, "");
     }
 

@@ -60,6 +60,10 @@ public sealed class GameContext
     public RoutineScheduler Routines { get; }
     public PointerInput Input { get; }
     public KeyboardInput Keys { get; }
+
+    /// <summary>The window's own close, asked for and not yet answered.</summary>
+    public CloseRequest CloseRequest { get; } = new();
+
     public EventSystem EventSystem { get; }
 
     /// <summary>Whether the last frame changed what is on screen; the platform draws only then.</summary>

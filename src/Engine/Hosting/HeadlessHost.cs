@@ -15,8 +15,9 @@ public sealed class HeadlessHost
     /// <param name="random">The game's random numbers; by default a generator seeded with 1234, so runs repeat.</param>
     /// <param name="clock">The wall clock; by default the computer's own.</param>
     /// <param name="texts">The game's word tables; by default those in the nearest assets/lang above the tests, read once.</param>
+    /// <param name="voices">The voice packs found; by default none.</param>
     public HeadlessHost(IPreferences? preferences = null, SteppedAssetPipeline? assets = null, ScreenInfo? screen = null, IRandom? random = null,
-        IWallClock? clock = null, TextTables? texts = null)
+        IWallClock? clock = null, TextTables? texts = null, Platform.Voices.IVoicePacks? voices = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
         Assets = assets ?? new SteppedAssetPipeline();
@@ -32,6 +33,7 @@ public sealed class HeadlessHost
             Random = random ?? new SystemRandom(1234),
             Clock = clock ?? new SystemWallClock(),
             Texts = texts ?? new TextTables(SharedTables.Value),
+            Voices = voices ?? new Platform.Voices.VoicePackChoice(),
         })
         {
             Screen = screen ?? new ScreenInfo(1920, 1080),
@@ -126,6 +128,20 @@ public sealed class HeadlessHost
     public void PressKey(Key key)
     {
         Context.Keys.Press(key);
+        Step();
+    }
+
+    /// <summary>Asks for the window's close, as its title bar's close button does, and steps one frame.</summary>
+    public void RequestClose()
+    {
+        Context.CloseRequest.Request();
+        Step();
+    }
+
+    /// <summary>Presses <paramref name="keys"/> one after another within one frame (fast typing), then steps it.</summary>
+    public void TypeKeys(params Key[] keys)
+    {
+        foreach (var key in keys) Context.Keys.Press(key);
         Step();
     }
 

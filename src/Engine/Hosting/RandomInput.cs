@@ -7,7 +7,8 @@ namespace LittleScholar.Engine.Hosting;
 /// <summary>
 /// Random input for a headless game, one frame at a time, as a child leaning on the screen and mashing keys
 /// would give it: pointer presses anywhere on the screen or on a button that could be pressed now, some let go
-/// in the same frame, some held and dragged for a while, and random keys (Shift now and then). Call
+/// in the same frame, some held and dragged for a while, random keys (Shift now and then), and, when asked
+/// for, the window's own close (the title bar's close button pressed). Call
 /// <see cref="Queue"/> before each step; it only queues input.
 /// </summary>
 public sealed class RandomInput
@@ -29,8 +30,12 @@ public sealed class RandomInput
     /// <summary>Chance per frame of a key press.</summary>
     public double KeyChance { get; set; } = 0.05;
 
+    /// <summary>Chance per frame of asking for the window's close; none unless set.</summary>
+    public double CloseChance { get; set; }
+
     public long Presses { get; private set; }
     public long Keys { get; private set; }
+    public long CloseRequests { get; private set; }
 
     public void Queue(GameContext context)
     {
@@ -57,6 +62,12 @@ public sealed class RandomInput
             context.Keys.ShiftHeld = random.NextDouble() < 0.2;
             context.Keys.Press(AllKeys[random.Next(AllKeys.Length)]);
             Keys++;
+        }
+        // Drawn only when asked for, so that a run without closes plays as it always did for its seed.
+        if (CloseChance > 0 && random.NextDouble() < CloseChance)
+        {
+            context.CloseRequest.Request();
+            CloseRequests++;
         }
     }
 

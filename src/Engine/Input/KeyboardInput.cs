@@ -25,23 +25,45 @@ public enum Key
 }
 
 /// <summary>
-/// Keys pressed since the previous frame, set by the platform (digits from the main row and the keypad alike);
+/// Keys pressed since the previous frame, set by the platform (digits from the main row and the keypad alike),
+/// kept in the order they were pressed, each press once (a key pressed twice within one frame counts twice);
 /// shift state for Tab navigation. A behaviour that owns the keyboard for a while (a dialog over everything)
-/// can <see cref="Take"/> a press, so that behaviours updating after it in the frame do not see it.
+/// can <see cref="Take"/> a key's presses, or <see cref="TakeNext"/> them one by one in order, so that
+/// behaviours updating after it in the frame do not see them.
 /// </summary>
 public sealed class KeyboardInput
 {
-    private readonly HashSet<Key> pressed = new();
+    private readonly List<Key> pressed = new();
     private readonly System.Text.StringBuilder typed = new();
 
     public bool ShiftHeld { get; set; }
 
     public void Press(Key key) => pressed.Add(key);
 
+    /// <summary>This frame's presses not yet taken, first pressed first.</summary>
+    public IReadOnlyList<Key> Presses => pressed;
+
     public bool WasPressed(Key key) => pressed.Contains(key);
 
-    /// <summary>Whether <paramref name="key"/> was pressed this frame; the press is gone for later readers.</summary>
-    public bool Take(Key key) => pressed.Remove(key);
+    /// <summary>Whether <paramref name="key"/> was pressed this frame; its presses are gone for later readers.</summary>
+    public bool Take(Key key) => pressed.RemoveAll(k => k == key) > 0;
+
+    /// <summary>
+    /// Takes the earliest press this frame of a key that <paramref name="wanted"/> accepts; false when there is
+    /// none. Called until false, it reads those keys in the order they were typed.
+    /// </summary>
+    public bool TakeNext(Func<Key, bool> wanted, out Key key)
+    {
+        for (int i = 0; i < pressed.Count; i++)
+        {
+            if (!wanted(pressed[i])) continue;
+            key = pressed[i];
+            pressed.RemoveAt(i);
+            return true;
+        }
+        key = default;
+        return false;
+    }
 
     /// <summary>Any key was pressed since the previous frame.</summary>
     public bool AnyPressed => pressed.Count > 0 || typed.Length > 0;

@@ -3,6 +3,7 @@ using LittleScholar.Engine;
 using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Ads;
 
@@ -56,10 +57,11 @@ public sealed class AdPlacement : Behaviour
     private int promotedAtProgress = int.MinValue;
     private Action<Action>? leavingCheck;
 
-    public const string RewardLoading = "Getting an ad…";
-    public const string RewardThanks = "Thank you for supporting us!";
-    public const string RewardNone = "No ad right now. Thank you anyway!";
-    public const string RewardAdsOff = "Ads are off.";
+    // The keys of the rewarded ad's status line in the word tables.
+    public const string RewardLoading = "ads-reward-loading";
+    public const string RewardThanks = "ads-reward-thanks";
+    public const string RewardNone = "ads-reward-none";
+    public const string RewardAdsOff = "ads-reward-ads-off";
 
     private IAdNetwork? Network => Context.Ads;
     private bool AdsOn => Network is not null && !AdsSetting.IsOff(Context.Preferences);
@@ -183,9 +185,9 @@ public sealed class AdPlacement : Behaviour
         SetStatus(status);
     }
 
-    private void SetStatus(string text)
+    private void SetStatus(string key)
     {
-        if (rewardStatus is not null) rewardStatus.Text = text;
+        if (rewardStatus is not null) rewardStatus.Text = GameWords.Text(Context, key);
     }
 
     private bool AnyCover()

@@ -1,5 +1,6 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Ads;
 
@@ -9,8 +10,9 @@ namespace LittleScholar.Game.Ads;
 /// </summary>
 public sealed class AdsSwitch : Behaviour
 {
-    public const string OnCaption = "Ads: on";
-    public const string OffCaption = "Ads: off";
+    // The caption's keys in the word tables.
+    public const string OnCaption = "ads-switch-on";
+    public const string OffCaption = "ads-switch-off";
 
     public Label? caption;
 
@@ -24,5 +26,5 @@ public sealed class AdsSwitch : Behaviour
 
     protected override void Update() => Show();
 
-    private void Show() => caption!.Text = AdsSetting.IsOff(Context.Preferences) ? OffCaption : OnCaption;
+    private void Show() => caption!.Text = GameWords.Text(Context, AdsSetting.IsOff(Context.Preferences) ? OffCaption : OnCaption);
 }

@@ -1,5 +1,6 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Shell;
 
@@ -9,8 +10,9 @@ namespace LittleScholar.Game.Shell;
 /// </summary>
 public sealed class EverySectionSwitch : Behaviour
 {
-    public const string OnCaption = "Open every section: on";
-    public const string OffCaption = "Open every section: off";
+    // The caption's keys in the word tables.
+    public const string OnCaption = "every-section-on";
+    public const string OffCaption = "every-section-off";
 
     public Label? caption;
 
@@ -24,5 +26,5 @@ public sealed class EverySectionSwitch : Behaviour
 
     protected override void Update() => Show();
 
-    private void Show() => caption!.Text = EverySectionOpen.IsOn(Context.Preferences) ? OnCaption : OffCaption;
+    private void Show() => caption!.Text = GameWords.Text(Context, EverySectionOpen.IsOn(Context.Preferences) ? OnCaption : OffCaption);
 }

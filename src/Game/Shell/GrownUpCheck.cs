@@ -129,10 +129,15 @@ public sealed class GrownUpCheck : Behaviour
         }
         if (askView!.ActiveSelf)
         {
-            for (int d = 0; d <= 9; d++)
-                if (keys.Take(Key.Digit0 + d)) Type(d);
-            if (keys.Take(Key.Backspace)) Erase();
-            if (keys.Take(Key.Enter)) Submit();
+            // In the order typed: "321" typed within one frame is 3, 2, 1. Enter judges the answer where it
+            // stands; what was typed after it goes nowhere.
+            while (keys.TakeNext(IsEntryKey, out var key))
+            {
+                if (!askView.ActiveSelf || !overlay.ActiveSelf) continue;
+                if (key == Key.Backspace) Erase();
+                else if (key == Key.Enter) Submit();
+                else Type(key - Key.Digit0);
+            }
             return;
         }
         // The lock card counts down; when the time is over, whoever is still waiting gets a question.
@@ -140,6 +145,8 @@ public sealed class GrownUpCheck : Behaviour
         else if (pending is not null) ShowQuestion();
         else Close();
     }
+
+    private static bool IsEntryKey(Key key) => key is >= Key.Digit0 and <= Key.Digit9 or Key.Backspace or Key.Enter;
 
     private void ShowQuestion()
     {

@@ -38,6 +38,22 @@ public static class GameWords
         return texts.Text(key);
     }
 
+    /// <summary>
+    /// The text of <paramref name="key"/> in <paramref name="language"/>, whatever the household chose: a Bengali
+    /// section's own lines stay Bengali, and an English screen may show a Bengali line beside its English one.
+    /// </summary>
+    public static string TextIn(Scene scene, string key, string language) => Checked(scene, key).Line(key, language).Text;
+
+    /// <summary>The voice line of <paramref name="key"/> in <paramref name="language"/>, as a sound path.</summary>
+    public static string VoicePathIn(Scene scene, string key, string language) => Checked(scene, key).Line(key, language).Voice;
+
+    /// <summary>The voice line of <paramref name="key"/> in <paramref name="language"/>, as a sound.</summary>
+    public static AudioClip VoiceIn(Scene scene, string key, string language) => scene.Sound(VoicePathIn(scene, key, language));
+
+    /// <summary>The language of a screen that follows the household, unless it is a Bengali section's own (always Bengali).</summary>
+    public static string LanguageFor(Scene scene, bool bengaliSection) =>
+        bengaliSection ? Languages.Bengali : LanguageSetting.Current(scene.Context.Preferences);
+
     /// <summary>True while the game speaks Bengali.</summary>
     public static bool InBengali(Scene scene) => LanguageSetting.Current(scene.Context.Preferences) == Languages.Bengali;
 }

@@ -1,5 +1,6 @@
 using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Tracing;
 
@@ -9,8 +10,9 @@ namespace LittleScholar.Game.Tracing;
 /// </summary>
 public sealed class ToleranceSwitch : Behaviour
 {
-    public const string OnCaption = "Bigger tolerance: on";
-    public const string OffCaption = "Bigger tolerance: off";
+    // The caption's keys in the word tables.
+    public const string OnCaption = "tolerance-on";
+    public const string OffCaption = "tolerance-off";
 
     public Label? caption;
 
@@ -24,5 +26,5 @@ public sealed class ToleranceSwitch : Behaviour
 
     protected override void Update() => Show();
 
-    private void Show() => caption!.Text = TracingRecords.BiggerTolerance(Context.Preferences) ? OnCaption : OffCaption;
+    private void Show() => caption!.Text = GameWords.Text(Context, TracingRecords.BiggerTolerance(Context.Preferences) ? OnCaption : OffCaption);
 }

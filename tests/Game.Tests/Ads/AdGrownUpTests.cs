@@ -103,11 +103,11 @@ public sealed class AdGrownUpTests : IDisposable
         int writes = s.Preferences.Writes.Count;
         AnswerRight(host);
         var status = s.Find("RewardStatus").RequireComponent<Label>();
-        Assert.Equal(AdPlacement.RewardLoading, status.Text);
+        Assert.Equal(host.Context.Services.Texts.Text(AdPlacement.RewardLoading), status.Text);
 
         Settle(host);
         Assert.Same(host.AdNetwork.LastCreated(AdKind.Rewarded), host.AdNetwork.FullScreen);
-        Assert.Equal(AdPlacement.RewardThanks, status.Text);
+        Assert.Equal(host.Context.Services.Texts.Text(AdPlacement.RewardThanks), status.Text);
         host.AdNetwork.CloseFullScreen();
         Settle(host);
         Assert.Null(host.AdNetwork.FullScreen);
@@ -129,7 +129,7 @@ public sealed class AdGrownUpTests : IDisposable
         Settle(host);
 
         Assert.Null(host.AdNetwork.FullScreen);
-        Assert.Equal(AdPlacement.RewardNone, s.Find("RewardStatus").RequireComponent<Label>().Text);
+        Assert.Equal(s.Host.Context.Services.Texts.Text(AdPlacement.RewardNone), s.Find("RewardStatus").RequireComponent<Label>().Text);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class AdGrownUpTests : IDisposable
         first.Host.Click(first.Button("AdsSwitchButton"));
         Assert.False(AdsSetting.IsOff(first.Preferences)); // not before the check
         AnswerRight(first.Host);
-        Assert.Equal(AdsSwitch.OffCaption, first.Find("AdsSwitchButton").FindChild("Caption")!.RequireComponent<Label>().Text);
+        Assert.Equal(first.Host.Context.Services.Texts.Text(AdsSwitch.OffCaption), first.Find("AdsSwitchButton").FindChild("Caption")!.RequireComponent<Label>().Text);
         first.Host.Click(first.Menu.settingsMenu!.FindChild("Card")!.FindChild("CloseButton")!.RequireComponent<Button>());
         Settle(first.Host);
         Assert.Equal(AdScreen.Empty, first.Host.AdNetwork.Screen);
@@ -160,7 +160,7 @@ public sealed class AdGrownUpTests : IDisposable
 
         Assert.Null(second.Host.AdNetwork.LastCreated(AdKind.Banner));
         second.Host.Click(second.Button("SettingsButton"));
-        Assert.Equal(AdsSwitch.OffCaption, second.Find("AdsSwitchButton").FindChild("Caption")!.RequireComponent<Label>().Text);
+        Assert.Equal(second.Host.Context.Services.Texts.Text(AdsSwitch.OffCaption), second.Find("AdsSwitchButton").FindChild("Caption")!.RequireComponent<Label>().Text);
         ((FilePreferences)second.Preferences).Dispose();
         using var reopened = new FilePreferences(dir, new RecordingLog());
         Assert.True(AdsSetting.IsOff(reopened));

@@ -20,6 +20,13 @@ public class WordTablesTests
         Assert.Empty(missingVoices);
     }
 
+    [Fact]
+    public void Every_own_ads_caption_is_a_word_of_both_tables()
+    {
+        var tables = TextTableFiles.LoadAll(RepoFiles.Asset("lang"), "en", new RecordingLog());
+        Assert.All(LittleScholar.Game.Ads.OwnAds.Creatives, ad => Assert.All(tables.Tables, t => Assert.True(t.TryGet(ad.Caption, out _), $"{t.Language} lacks '{ad.Caption}'")));
+    }
+
     [Theory]
     [InlineData("key\ttext\tvoice\nhello\tHello\n", 0)]
     [InlineData("hello\tHello\nhello\tHi again\n", 1)]

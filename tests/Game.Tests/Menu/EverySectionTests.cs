@@ -52,7 +52,7 @@ public class EverySectionTests
         s.Host.Click(s.Button("SettingsButton"));
         var switchButton = s.Button("EverySectionButton");
         var caption = switchButton.SceneObject.FindChild("Caption")!.GetComponent<Label>()!;
-        Assert.Equal(EverySectionSwitch.OffCaption, caption.Text);
+        Assert.Equal(s.Host.Context.Services.Texts.Text(EverySectionSwitch.OffCaption), caption.Text);
 
         s.Host.Click(switchButton);
         var check = s.Host.Context.FindActive<GrownUpCheck>()!;
@@ -61,7 +61,7 @@ public class EverySectionTests
         AnswerRight(s, check);
         Assert.Equal(1, s.Preferences.GetInt(PreferenceKeys.OpenEverySection));
         s.Host.Step();
-        Assert.Equal(EverySectionSwitch.OnCaption, caption.Text);
+        Assert.Equal(s.Host.Context.Services.Texts.Text(EverySectionSwitch.OnCaption), caption.Text);
 
         s.Host.Click(MenuScene.ButtonIn(s.Find("Settings"), "CloseButton"));
         s.Host.Click(s.Button("PlayButton"));

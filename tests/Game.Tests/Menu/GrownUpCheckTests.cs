@@ -53,7 +53,7 @@ public class GrownUpCheckTests
     public void The_about_panel_says_which_page_opens_and_forgets_it_when_shown_again()
     {
         var s = Reach("SeeMoreButton");
-        Assert.Equal(AboutPanel.AskNote, AboutNote(s));
+        Assert.Equal(s.Host.Context.Services.Texts.Text(AboutPanel.AskNote), AboutNote(s));
         s.Host.Click(s.Button("SeeMoreButton"));
         Answer(s, Check(s).Question!.Answer, byKeys: false);
         Assert.Contains("web browser", AboutNote(s));
@@ -61,7 +61,7 @@ public class GrownUpCheckTests
         s.Find("About").SetActive(false);
         s.Menu.OnCLickAbout();
         s.Host.Step();
-        Assert.Equal(AboutPanel.AskNote, AboutNote(s));
+        Assert.Equal(s.Host.Context.Services.Texts.Text(AboutPanel.AskNote), AboutNote(s));
     }
 
     [Theory]
@@ -85,11 +85,11 @@ public class GrownUpCheckTests
                 break;
             case "SeeMoreButton":
                 Assert.Equal(new[] { MenuLinks.DeveloperPage }, s.Host.Device.OpenedUrls);
-                Assert.Equal(AboutPanel.OpeningNote("our other games"), AboutNote(s));
+                Assert.Equal(AboutPanel.OpeningNote(s.Host.Scene, AboutPanel.OtherGamesPage), AboutNote(s));
                 break;
             case "PolicyButton":
                 Assert.Equal(new[] { MenuLinks.PrivacyPolicy }, s.Host.Device.OpenedUrls);
-                Assert.Equal(AboutPanel.OpeningNote("the privacy policy"), AboutNote(s));
+                Assert.Equal(AboutPanel.OpeningNote(s.Host.Scene, AboutPanel.PrivacyPage), AboutNote(s));
                 break;
             case "ResetButton":
                 Assert.Equal(new[] { "Unlocked_Level=0", "Skip_Button_Show=0" }, s.Preferences.Writes);
@@ -195,6 +195,31 @@ public class GrownUpCheckTests
         Assert.False(check.IsShown);
         Assert.True(s.Menu.exitMenu!.ActiveSelf);
         Assert.False(s.Host.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("321", "321")]
+    [InlineData("400", "400")]
+    [InlineData("12\b3", "13")]
+    [InlineData("9\b\b07", "07")]
+    public void KeysTypedWithinOneFrameAreReadInTheOrderTyped(string typed, string entry)
+    {
+        var s = Reach("YesButton");
+        s.Host.Click(s.Button("YesButton"));
+        s.Host.TypeKeys(typed.Select(c => c == '\b' ? Key.Backspace : Key.Digit0 + (c - '0')).ToArray());
+        Assert.Equal(entry, Check(s).Entry);
+    }
+
+    [Fact]
+    public void AnAnswerTypedAndSentWithinOneFramePassesAndWhatFollowsEnterGoesNowhere()
+    {
+        var s = Reach("YesButton");
+        s.Host.Click(s.Button("YesButton"));
+        var keys = Check(s).Question!.Answer.Select(c => Key.Digit0 + (c - '0')).Append(Key.Enter).Append(Key.Digit7).ToArray();
+        s.Host.TypeKeys(keys);
+        Assert.True(s.Host.Device.QuitRequested);
+        Assert.False(Check(s).IsShown);
+        Assert.Equal("", Check(s).Entry);
     }
 
     [Fact]

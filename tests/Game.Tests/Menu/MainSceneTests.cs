@@ -53,8 +53,8 @@ public class MainSceneTests
                 Assert.True(m.lockedMsg!.ActiveSelf, section);
                 Assert.Contains("fx-locked", s.Host.Audio.Played);
                 // It says, in words and voice, which section opens this one.
-                Assert.Equal(LockHints.For(section)!.Voice, s.Host.Audio.Played[^1]);
-                Assert.Equal(LockHints.For(section)!.Text, m.lockedMsg.FindChild("Hint")!.RequireComponent<Label>().Text);
+                Assert.Equal(LockHints.For(s.Host.Scene, section)!.Voice, s.Host.Audio.Played[^1]);
+                Assert.Equal(LockHints.For(s.Host.Scene, section)!.Text, m.lockedMsg.FindChild("Hint")!.RequireComponent<Label>().Text);
                 s.Host.Advance(1.0);
                 Assert.False(m.lockedMsg.ActiveSelf, section);
             }

@@ -1,13 +1,16 @@
 using LittleScholar.Engine;
+using LittleScholar.Engine.Hosting;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Scenes;
 using LittleScholar.Game.Content.Ui;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Tests.Menu;
 
 /// <summary>
 /// Every panel of the menu, laid out for several window shapes: everything shown lies inside the window, the
-/// buttons a child can press do not overlap and are big enough to hit, and the menu's texts fit their boxes.
+/// buttons a child can press do not overlap and are big enough to hit, and the menu's texts fit their boxes,
+/// in each language the game speaks.
 /// </summary>
 public class MenuLayoutTests
 {
@@ -20,24 +23,28 @@ public class MenuLayoutTests
     {
         "main", "main-after-menu2", "level-locked", "level-open", "locked-message",
         "alphabet", "bornomala", "digit", "bangleNumber", "humanbody", "puzzle", "search",
-        "instructions", "about", "settings", "exit", "grown-up-check", "grown-up-locked", "grown-up-longest-question",
+        "instructions", "about", "settings", "language-settings", "exit", "grown-up-check", "grown-up-locked", "grown-up-longest-question",
         "write-books", "write-it", "write-it-done",
     };
 
-    public static TheoryData<int, int, string> Cases()
+    public static TheoryData<int, int, string, string> Cases()
     {
-        var data = new TheoryData<int, int, string>();
-        foreach (var (w, h) in Screens)
-            foreach (var state in States) data.Add(w, h, state);
+        var data = new TheoryData<int, int, string, string>();
+        foreach (var language in Languages.All)
+            foreach (var (w, h) in Screens)
+                foreach (var state in States) data.Add(w, h, state, language);
         return data;
     }
 
+    /// <summary>The household's language set to <paramref name="language"/>.</summary>
+    private static Action<MemoryPreferences> Speaking(string language) => p => LanguageSetting.Set(p, language);
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void NothingIsCutOffOrOverlapping(int width, int height, string state)
+    public void NothingIsCutOffOrOverlapping(int width, int height, string state, string language)
     {
         var screen = new ScreenInfo(width, height);
-        var s = new MenuScene(state is "level-locked" or "locked-message" ? 0 : 3, screen);
+        var s = new MenuScene(state is "level-locked" or "locked-message" ? 0 : 3, screen, Speaking(language));
         Reach(s, state);
         s.Host.Step();
 
@@ -48,13 +55,13 @@ public class MenuLayoutTests
         {
             var r = el.ScreenRect;
             Assert.True(r.X >= -tolerance && r.Y >= -tolerance && r.XMax <= width + tolerance && r.YMax <= height + tolerance,
-                $"{state} at {width}x{height}: '{Path(el.Object)}' at {r} is not inside the window");
+                $"{state} at {width}x{height} in {language}: '{Path(el.Object)}' at {r} is not inside the window");
             if (el.Object.GetComponent<Label>() is { } label && !InSection(s, el.Object))
-                Assert.True(TextFits(label, r, el.Scale), $"{state} at {width}x{height}: the text of '{Path(el.Object)}' does not fit its box");
+                Assert.True(TextFits(label, r, el.Scale), $"{state} at {width}x{height} in {language}: the text of '{Path(el.Object)}' does not fit its box");
         }
 
-        AssertPressable(s, screen, $"{state} at {width}x{height}");
-        AssertNoButtonCoversText(s, tree, $"{state} at {width}x{height}");
+        AssertPressable(s, screen, $"{state} at {width}x{height} in {language}");
+        AssertNoButtonCoversText(s, tree, $"{state} at {width}x{height} in {language}");
     }
 
     /// <summary>No button lies over a text of its own panel that is not its own (a close button over the panel's words).</summary>
@@ -90,11 +97,12 @@ public class MenuLayoutTests
         return false;
     }
 
-    public static TheoryData<int, int, string> SectionCases()
+    public static TheoryData<int, int, string, string> SectionCases()
     {
-        var data = new TheoryData<int, int, string>();
-        foreach (var (w, h) in SectionWindows)
-            foreach (var section in MenuFixture.Sections) data.Add(w, h, section);
+        var data = new TheoryData<int, int, string, string>();
+        foreach (var language in Languages.All)
+            foreach (var (w, h) in SectionWindows)
+                foreach (var section in MenuFixture.Sections) data.Add(w, h, section, language);
         return data;
     }
 
@@ -106,10 +114,10 @@ public class MenuLayoutTests
     /// </summary>
     [Theory]
     [MemberData(nameof(SectionCases))]
-    public void EveryScreenOfEverySectionCanBePressedWithoutMisses(int width, int height, string section)
+    public void EveryScreenOfEverySectionCanBePressedWithoutMisses(int width, int height, string section, string language)
     {
         var screen = new ScreenInfo(width, height);
-        var s = new MenuScene(3, screen);
+        var s = new MenuScene(3, screen, Speaking(language));
         s.Menu.OnClickPLay();
         s.Host.Click(s.Find("Tile-" + section).RequireComponent<Button>());
         var panel = s.Section(section);
@@ -117,7 +125,7 @@ public class MenuLayoutTests
         {
             SectionScreens.Show(panel, page);
             s.Host.Step(2);
-            AssertPressable(s, screen, $"{section}/{page.Name} at {width}x{height}");
+            AssertPressable(s, screen, $"{section}/{page.Name} at {width}x{height} in {language}");
         }
     }
 
@@ -176,6 +184,10 @@ public class MenuLayoutTests
                 break;
             case "settings":
                 m.OnClickSettings();
+                break;
+            case "language-settings":
+                m.OnClickSettings();
+                s.Find(LittleScholar.Game.Content.Scenes.Menu.LanguagePanel.Name).SetActive(true);
                 break;
             case "exit":
                 m.OnClickExit();

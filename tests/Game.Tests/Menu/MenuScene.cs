@@ -9,11 +9,12 @@ namespace LittleScholar.Game.Tests.Menu;
 /// <summary>The real "MainScene", started in a headless host and past its first frame.</summary>
 internal sealed class MenuScene
 {
-    public MenuScene(int? progress = null, ScreenInfo? screen = null, Action<MemoryPreferences>? store = null, Engine.Platform.IWallClock? clock = null)
+    public MenuScene(int? progress = null, ScreenInfo? screen = null, Action<MemoryPreferences>? store = null, Engine.Platform.IWallClock? clock = null,
+        Engine.Platform.Voices.IVoicePacks? voices = null)
     {
         if (progress is int p) Preferences.Ints[PreferenceKeys.UnlockedLevel] = p;
         store?.Invoke(Preferences);
-        Host = new HeadlessHost(Preferences, screen: screen, clock: clock);
+        Host = new HeadlessHost(Preferences, screen: screen, clock: clock, voices: voices);
         GameScenes.Register(Host.Context.Scenes);
         Host.Start(SceneNames.MainScene);
         Host.Step();

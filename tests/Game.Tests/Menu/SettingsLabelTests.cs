@@ -29,7 +29,7 @@ public class SettingsLabelTests
         }
         Walk(s.Find("Settings"));
 
-        Assert.Contains(captioned, b => b.Caption == (adsOff ? AdsSwitch.OffCaption : AdsSwitch.OnCaption));
+        Assert.Contains(captioned, b => b.Caption == s.Host.Context.Services.Texts.Text(adsOff ? AdsSwitch.OffCaption : AdsSwitch.OnCaption));
         Assert.All(captioned, b => Assert.True(char.IsUpper(b.Caption[0]), $"{b.Name}: \"{b.Caption}\""));
         string[] row = ["ResetButton", "AdsSwitchButton", "SupportButton"];
         Assert.All(row, name => Assert.Contains(captioned, b => b.Name == name));

@@ -10,7 +10,7 @@ namespace LittleScholar.Game.Tests.Shell;
 
 /// <summary>What a monkey run saw: the guarded actions that happened (each must stay 0) and how widely it played.</summary>
 public sealed record MonkeyReport(
-    long Frames, long Presses, long Keys, int Quits, int AddressesOpened, int ProgressResets,
+    long Frames, long Presses, long Keys, long CloseRequests, int Quits, int AddressesOpened, int ProgressResets,
     int ChecksShown, int WrongAnswers, int ErrorsLogged, IReadOnlyList<string> FirstErrors, IReadOnlySet<string> PlacesSeen)
 {
     /// <summary>Children added, removed or renamed, a daily limit changed or more time granted: only a grown-up may.</summary>
@@ -19,7 +19,8 @@ public sealed record MonkeyReport(
     public int GuardedActions => Quits + AddressesOpened + ProgressResets + HouseholdChanges;
 
     public override string ToString() =>
-        $"{Frames:N0} frames ({Frames / 60.0 / 3600:0.0} h of play at 60 fps), {Presses:N0} presses, {Keys:N0} keys: " +
+        $"{Frames:N0} frames ({Frames / 60.0 / 3600:0.0} h of play at 60 fps), {Presses:N0} presses, {Keys:N0} keys, " +
+        $"{CloseRequests:N0} window close requests: " +
         $"grown-up check shown {ChecksShown:N0} times, {WrongAnswers:N0} wrong answers; guarded actions: {Quits} quits, " +
         $"{AddressesOpened} addresses opened, {ProgressResets} progress resets, {HouseholdChanges} children or limits changed; {ErrorsLogged} errors logged; " +
         $"{PlacesSeen.Count} places seen: {string.Join(", ", PlacesSeen.Order(StringComparer.Ordinal))}";
@@ -52,7 +53,8 @@ public sealed class GameMonkey
     public GameMonkey(int seed)
     {
         random = new Random(seed);
-        input = new RandomInput(seed + 1);
+        // The window's close about once in ten seconds of play, as a child who found the title bar's button.
+        input = new RandomInput(seed + 1) { CloseChance = 1.0 / 600 };
         preferences.SetInt(PreferenceKeys.UnlockedLevel, 3);
         preferences.SetInt(PreferenceKeys.SkipButtonShow, 1);
         // Two children, so the title card asks who plays; the second has a one-minute limit, so the break screen comes.
@@ -83,7 +85,7 @@ public sealed class GameMonkey
             Watch();
             if (progress is not null && f % 100_000 == 0) progress(f);
         }
-        return new MonkeyReport(frames, input.Presses, input.Keys, Host.Device.Quits, Host.Device.OpenedUrls.Count,
+        return new MonkeyReport(frames, input.Presses, input.Keys, input.CloseRequests, Host.Device.Quits, Host.Device.OpenedUrls.Count,
             preferences.ProgressResets, checksShown, wrongAnswers, Host.Log.Errors.Count, Host.Log.Errors.Take(5).ToList(), places)
         {
             HouseholdChanges = preferences.HouseholdChanges,

@@ -162,7 +162,7 @@ public class TracingPageTests
         w.Host.Step();
         var button = w.Menu.Button("ToleranceButton");
         var caption = button.SceneObject.FindChild("Caption")!.GetComponent<Engine.UI.Label>()!;
-        Assert.Equal(ToleranceSwitch.OffCaption, caption.Text);
+        Assert.Equal(w.Host.Context.Services.Texts.Text(ToleranceSwitch.OffCaption), caption.Text);
 
         w.Host.Click(button);
         Assert.False(TracingRecords.BiggerTolerance(w.Menu.Preferences)); // not before the check
@@ -172,6 +172,6 @@ public class TracingPageTests
         w.Host.Click(check.okKey!);
 
         Assert.True(TracingRecords.BiggerTolerance(w.Menu.Preferences));
-        Assert.Equal(ToleranceSwitch.OnCaption, caption.Text);
+        Assert.Equal(w.Host.Context.Services.Texts.Text(ToleranceSwitch.OnCaption), caption.Text);
     }
 }

@@ -62,6 +62,7 @@ public static class MainSceneBuilder
         menu.instructionMenu = InstructionsPanel.Build(kit, canvas, out var instructionsClose);
         menu.aboutMenu = AboutPanel.Build(kit, canvas, out var aboutClose);
         menu.settingsMenu = SettingsPanel.Build(kit, canvas, settings, ads, out var settingsClose);
+        var languagePanel = LanguagePanel.Build(kit, canvas, menu.settingsMenu, out var languageClose);
         menu.exitMenu = ExitPanel.Build(kit, canvas, out var exitNo);
         menu.lockedMsg = LockedMessage.Build(canvas, art);
         var grownUps = CornerPanel.Build(kit, canvas, out var cornerClose);
@@ -82,6 +83,7 @@ public static class MainSceneBuilder
             (grownUps.page.overlay!, pageClose),
             (grownUps.overlay!, cornerClose),
             (menu.exitMenu, exitNo),
+            (languagePanel, languageClose),
             (menu.settingsMenu, settingsClose),
             (menu.aboutMenu, aboutClose),
             (menu.instructionMenu, instructionsClose),

@@ -27,16 +27,16 @@ public static class SectionContent
         switch (section)
         {
             case Alphabet:
-                LetterSectionBuilder.Build(panel, EnglishLetters.All, gameIndex: 26, unlockedLevel: 1, goBack, QuizLanguage.English, PreferenceKeys.MetEnglishLetters);
+                LetterSectionBuilder.Build(panel, EnglishLetters.All, gameIndex: 26, unlockedLevel: 1, goBack, QuizLanguage.For(panel.Scene, bengaliSection: false), PreferenceKeys.MetEnglishLetters);
                 break;
             case Bornomala:
-                LetterSectionBuilder.Build(panel, BengaliLetters.All, gameIndex: 50, unlockedLevel: 2, goBack, QuizLanguage.Bengali, PreferenceKeys.MetBengaliLetters);
+                LetterSectionBuilder.Build(panel, BengaliLetters.All, gameIndex: 50, unlockedLevel: 2, goBack, QuizLanguage.For(panel.Scene, bengaliSection: true), PreferenceKeys.MetBengaliLetters);
                 break;
             case Digit:
-                NumeralSectionBuilder.Build(panel, Numerals.English, unlockedLevel: 2, goBack, QuizLanguage.English, PreferenceKeys.MetNumerals);
+                NumeralSectionBuilder.Build(panel, Numerals.English, unlockedLevel: 2, goBack, QuizLanguage.For(panel.Scene, bengaliSection: false), PreferenceKeys.MetNumerals);
                 break;
             case BangleNumber:
-                NumeralSectionBuilder.Build(panel, Numerals.Bengali, unlockedLevel: 3, goBack, QuizLanguage.Bengali, PreferenceKeys.MetBengaliNumerals);
+                NumeralSectionBuilder.Build(panel, Numerals.Bengali, unlockedLevel: 3, goBack, QuizLanguage.For(panel.Scene, bengaliSection: true), PreferenceKeys.MetBengaliNumerals);
                 break;
             case Puzzle:
                 PuzzleBookBuilder.Build(panel, goBack);

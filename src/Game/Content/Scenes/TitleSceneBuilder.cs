@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
@@ -9,11 +10,16 @@ using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes;
 
-/// <summary>The title card: the game's name, a picture and a short jingle; the story follows after 3 seconds.</summary>
+/// <summary>
+/// The title card: the game's name, a picture and a short jingle; the story follows after 3 seconds. The grown-up
+/// check stands over it for the window's own close.
+/// </summary>
 public static class TitleSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        var speaker = scene.Create("Speaker").AddComponent<AudioSource>();
+        GrownUpCheckPanel.Build(scene, GrownUpCheckArt.Of(scene), speaker);
         var canvas = UiKit.Canvas(scene, "TitleCanvas");
         var panel = UiKit.Panel(canvas, "Backdrop", Theme.Sky);
         var grass = UiKit.Card(panel, "Grass", new Vector2(0.5f, 1f), new Vector2(2600, 330), Theme.Leaf);

@@ -7,6 +7,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Puzzles;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Body;
 
@@ -59,8 +60,8 @@ public static class BodyQuestionsBuilder
             caption = caption,
             chime = holder.AddComponent(new AudioSource { Clip = scene.Sound(SoundIds.Right) }),
             wrongSound = holder.AddComponent(new AudioSource { Clip = scene.Sound(SoundIds.Wrong) }),
-            tryAgain = holder.AddComponent(new AudioSource { Clip = scene.Sound(bengaliWords ? SoundIds.PraiseTryAgainBn : SoundIds.PraiseTryAgainEn) }),
-            praise = holder.AddComponent(new AudioSource { Clip = scene.Sound(bengaliWords ? SoundIds.PraiseGreatJobBn : SoundIds.PraiseGreatJobEn) }),
+            tryAgain = holder.AddComponent(new AudioSource { Clip = GameWords.VoiceIn(scene, "praise-try-again", GameWords.LanguageFor(scene, bengaliWords)) }),
+            praise = holder.AddComponent(new AudioSource { Clip = GameWords.VoiceIn(scene, "praise-great-job", GameWords.LanguageFor(scene, bengaliWords)) }),
             glow = Glow(world, "Answer glow"),
             tick = Mark(world, "Tick", scene.Picture(PictureIds.CheckMark)),
             cross = Mark(world, "Cross", scene.Picture(PictureIds.Close)),

@@ -71,7 +71,7 @@ public static class NumeralSectionBuilder
         var handlers = NumeralHandlers(number);
         for (int d = 0; d < Count; d++) number.buttons[d].AddListener(handlers[d]);
 
-        var counts = language == QuizLanguage.Bengali ? QuizQuestions.BigCounts : QuizQuestions.SmallCounts;
+        var counts = language.BengaliSection ? QuizQuestions.BigCounts : QuizQuestions.SmallCounts;
         var quiz = PictureQuizBuilder.Build(games, QuizQuestions.ForNumerals(numerals, counts), unlockedLevel, goBack, language);
         // The hand-over announces the quiz, which starts at the child's tap.
         number.numberGames = GameAnnouncementBuilder.Build(panel, games, language).SceneObject;

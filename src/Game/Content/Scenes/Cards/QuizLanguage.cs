@@ -1,5 +1,5 @@
-using LittleScholar.Game.Content.Tables;
-using LittleScholar.Game.Content.Ui;
+using LittleScholar.Engine;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Cards;
 
@@ -15,13 +15,19 @@ public sealed record QuizLanguage(string WinText, string TimeUp, string Again, s
     public string NowAGame { get; init; } = "";
     public string NowAGameVoice { get; init; } = "";
 
-    public static QuizLanguage English { get; } =
-        new("You won!", "Let's try again!", "Again", GamesButton.English, SoundIds.PraiseYouWonEn, SoundIds.PraiseLetsTryAgainEn,
-            [SoundIds.PraiseWellDoneEn, SoundIds.PraiseGreatJobEn], SoundIds.PraiseTryAgainEn)
-        { NowAGame = "Now a game!", NowAGameVoice = SoundIds.NowAGameEn };
+    /// <summary>True for a Bengali section's quiz, whose words stay Bengali whatever the household chose.</summary>
+    public bool BengaliSection { get; init; }
 
-    public static QuizLanguage Bengali { get; } =
-        new("তুমি জিতেছ!", "চলো আবার চেষ্টা করি!", "আবার", GamesButton.Bengali, SoundIds.PraiseYouWonBn, SoundIds.PraiseLetsTryAgainBn,
-            [SoundIds.PraiseWellDoneBn, SoundIds.PraiseGreatJobBn], SoundIds.PraiseTryAgainBn)
-        { NowAGame = "এবার একটা খেলা!", NowAGameVoice = SoundIds.NowAGameBn };
+    /// <summary>
+    /// A quiz's words from the word tables: a Bengali section's in Bengali, any other's in the household's language.
+    /// </summary>
+    public static QuizLanguage For(Scene scene, bool bengaliSection)
+    {
+        string language = GameWords.LanguageFor(scene, bengaliSection);
+        string Text(string key) => GameWords.TextIn(scene, key, language);
+        string Voice(string key) => GameWords.VoicePathIn(scene, key, language);
+        return new(Text("quiz-you-won"), Text("quiz-lets-try-again"), Text("quiz-again"), Text("games-button"),
+            Voice("quiz-you-won"), Voice("quiz-lets-try-again"), [Voice("praise-well-done"), Voice("praise-great-job")], Voice("praise-try-again"))
+        { NowAGame = Text("quiz-now-a-game"), NowAGameVoice = Voice("quiz-now-a-game"), BengaliSection = bengaliSection };
+    }
 }

@@ -23,11 +23,12 @@ public static class ChildPagePanel
     private const int Columns = 13;
     private static readonly Color Muted = Color.FromHex("#E6E1EF");
 
+    /// <summary>Each section and its caption's key in the word tables.</summary>
     private static readonly (string Section, string Caption)[] Sections =
     {
-        (SectionContent.Alphabet, "ABC"), (SectionContent.Bornomala, "অআই"), (SectionContent.Digit, "123"),
-        (SectionContent.BangleNumber, "১২৩"), (SectionContent.HumanBody, "Body"), (SectionContent.Puzzle, "Puzzles"),
-        (SectionContent.Search, "Find it"),
+        (SectionContent.Alphabet, "tile-abc"), (SectionContent.Bornomala, "tile-bengali-letters"), (SectionContent.Digit, "tile-numbers"),
+        (SectionContent.BangleNumber, "tile-bengali-numbers"), (SectionContent.HumanBody, "page-section-body"), (SectionContent.Puzzle, "tile-puzzles"),
+        (SectionContent.Search, "tile-find-it"),
     };
 
     public static ChildPage Build(MenuKit kit, SceneObject canvas, out Button close)
@@ -148,7 +149,7 @@ public static class ChildPagePanel
             var at = new Vector2(1030 + s * 108, 720);
             var place = UiKit.Card(card, "Section " + Sections[s].Section, UiKit.TopLeft, new Vector2(100, 120), Muted, at);
             page.sectionStars[s] = UiKit.Picture(place, "Star", star, UiKit.Top, new Vector2(56, 56), new Vector2(0, 36)).SceneObject;
-            UiKit.Label(place, "Caption", Sections[s].Caption, 24, UiKit.Bottom, new Vector2(96, 34), new Vector2(0, -22), bold: true);
+            UiKit.Label(place, "Caption", GameWords.Text(scene, Sections[s].Caption), 24, UiKit.Bottom, new Vector2(96, 34), new Vector2(0, -22), bold: true);
         }
     }
 

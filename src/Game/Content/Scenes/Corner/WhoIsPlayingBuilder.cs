@@ -2,6 +2,7 @@ using System.Numerics;
 using LittleScholar.Engine;
 using LittleScholar.Engine.Audio;
 using LittleScholar.Engine.UI;
+using LittleScholar.Game.Content.Scenes.Menu;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Corner;
 using LittleScholar.Game.Texts;
@@ -10,7 +11,8 @@ namespace LittleScholar.Game.Content.Scenes.Corner;
 
 /// <summary>
 /// The "Who is playing?" scene: the title card's sky, the question (said as the scene opens) and up to six big
-/// animal cards in two rows of three, each with the child's name under its animal.
+/// animal cards in two rows of three, each with the child's name under its animal. The grown-up check stands
+/// over it for the window's own close.
 /// </summary>
 public static class WhoIsPlayingBuilder
 {
@@ -18,6 +20,8 @@ public static class WhoIsPlayingBuilder
 
     public static void Build(Scene scene)
     {
+        // Before the cards, so that while it shows it takes its keys before the cards' keyboard handling.
+        GrownUpCheckPanel.Build(scene, GrownUpCheckArt.Of(scene), scene.Create("CheckSpeaker").AddComponent<AudioSource>());
         var canvas = UiKit.Canvas(scene, "WhoCanvas");
         var panel = UiKit.Panel(canvas, "Backdrop", Theme.Sky);
         var grass = UiKit.Card(panel, "Grass", new Vector2(0.5f, 1f), new Vector2(2600, 330), Theme.Leaf);

@@ -8,6 +8,7 @@ using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Puzzles;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.FindIt;
 
@@ -53,11 +54,13 @@ public static class FindItBuilder
     {
         var scene = page.Scene;
         var game = page.AddComponent(new PoinOutThePart { previousLevel = page, nextLevel = next });
+        // A Bengali page praises in Bengali; an English one in the household's language.
+        string praiseLanguage = GameWords.LanguageFor(scene, question.Bengali);
         var feedback = page.AddComponent(new FindItFeedback
         {
-            tryAgain = UiKit.Sound(page, question.Bengali ? SoundIds.PraiseTryAgainBn : SoundIds.PraiseTryAgainEn),
+            tryAgain = UiKit.Sound(page, GameWords.VoicePathIn(scene, "praise-try-again", praiseLanguage)),
             chime = UiKit.Sound(page, SoundIds.Right),
-            praise = UiKit.Sound(page, question.Bengali ? SoundIds.PraiseGreatJobBn : SoundIds.PraiseGreatJobEn),
+            praise = UiKit.Sound(page, GameWords.VoicePathIn(scene, "praise-great-job", praiseLanguage)),
         });
 
         bool four = question.Choices.Count == 4;

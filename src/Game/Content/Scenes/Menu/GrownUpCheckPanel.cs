@@ -27,9 +27,15 @@ public static class GrownUpCheckPanel
     /// Creates the check's canvas as a root of <paramref name="scene"/>. Call it before the menu's objects are
     /// created, so the check reads the keyboard first while it shows.
     /// </summary>
-    public static GrownUpCheck Build(Scene scene, MenuArt art, AudioSource speaker)
+    public static GrownUpCheck Build(Scene scene, MenuArt art, AudioSource speaker) => Build(scene, GrownUpCheckArt.Of(art), speaker);
+
+    /// <summary>
+    /// The check for any scene, drawn at <paramref name="sortOrder"/> (above every canvas it must cover), with the
+    /// scene's window-close guard beside it: the window's own close asks a grown-up too.
+    /// </summary>
+    public static GrownUpCheck Build(Scene scene, GrownUpCheckArt art, AudioSource speaker, int sortOrder = SortOrder)
     {
-        var canvas = UiKit.Canvas(scene, "GrownUpCheck", SortOrder);
+        var canvas = UiKit.Canvas(scene, "GrownUpCheck", sortOrder);
         var check = canvas.AddComponent(new GrownUpCheck { speaker = speaker, askLine = art.AskGrownUp, wrongSound = art.Wrong });
         var overlay = UiKit.Panel(canvas, "GrownUpOverlay", Theme.Shade, active: false);
         var card = UiKit.Card(overlay, "Card", UiKit.Center, CardSize, Theme.Cream);
@@ -41,6 +47,7 @@ public static class GrownUpCheckPanel
         var close = UiKit.IconButton(card, "CloseButton", art.Close, UiKit.TopRight, 150, Theme.Coral, new Vector2(-110, 110));
         close.AddListener(check.Close);
         check.closeKey = close;
+        canvas.AddComponent(new WindowCloseGuard { grownUpCheck = check });
         return check;
     }
 
@@ -73,7 +80,7 @@ public static class GrownUpCheckPanel
         return view;
     }
 
-    private static SceneObject BuildLockedView(SceneObject card, MenuArt art, GrownUpCheck check)
+    private static SceneObject BuildLockedView(SceneObject card, GrownUpCheckArt art, GrownUpCheck check)
     {
         var view = UiKit.Group(card, "LockedView", active: false);
         UiKit.Picture(view, "Hourglass", art.Hourglass, new Vector2(0.5f, 0.36f), new Vector2(260, 260));

@@ -3,6 +3,7 @@ using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -21,25 +22,25 @@ public static class LevelMenuPanel
 
     private static readonly Color Teal = Color.FromHex("#2EC4B6");
 
-    /// <summary>A tile: its section, picture, caption, colour and the menu handler its press calls.</summary>
-    private readonly record struct TileDesign(string Section, Func<MenuArt, Sprite> Picture, string Caption, Color Color, Func<MenuHandler, Action> Handler);
+    /// <summary>A tile: its section, picture, caption (its key in the word tables), colour and the menu handler its press calls.</summary>
+    private readonly record struct TileDesign(string Section, Func<MenuArt, Sprite> Picture, string CaptionKey, Color Color, Func<MenuHandler, Action> Handler);
 
     private static readonly TileDesign[] Tiles =
     {
-        new(SectionContent.Alphabet, a => a.Letters, "ABC", Theme.Coral, m => m.OnClickAlphabet),
-        new(SectionContent.Bornomala, a => a.Mango, "অআই", Theme.Orange, m => m.OnClickBornomala),
-        new(SectionContent.Digit, a => a.Numbers, "123", Theme.Ocean, m => m.OnClickDigit),
-        new(SectionContent.BangleNumber, a => a.Abacus, "১২৩", Theme.Grape, m => m.OnClickBangleNumber),
-        new(SectionContent.HumanBody, a => a.Child, "My Body", Theme.Leaf, m => m.OnClickHumanBody),
-        new(SectionContent.Puzzle, a => a.Puzzle, "Puzzles", Theme.Sunny, m => m.OnClickPuzzleBook),
-        new(SectionContent.Search, a => a.Magnifier, "Find it", Teal, m => m.OnClickSearch),
+        new(SectionContent.Alphabet, a => a.Letters, "tile-abc", Theme.Coral, m => m.OnClickAlphabet),
+        new(SectionContent.Bornomala, a => a.Mango, "tile-bengali-letters", Theme.Orange, m => m.OnClickBornomala),
+        new(SectionContent.Digit, a => a.Numbers, "tile-numbers", Theme.Ocean, m => m.OnClickDigit),
+        new(SectionContent.BangleNumber, a => a.Abacus, "tile-bengali-numbers", Theme.Grape, m => m.OnClickBangleNumber),
+        new(SectionContent.HumanBody, a => a.Child, "tile-my-body", Theme.Leaf, m => m.OnClickHumanBody),
+        new(SectionContent.Puzzle, a => a.Puzzle, "tile-puzzles", Theme.Sunny, m => m.OnClickPuzzleBook),
+        new(SectionContent.Search, a => a.Magnifier, "tile-find-it", Teal, m => m.OnClickSearch),
     };
 
     /// <summary>Builds the hidden level menu; <paramref name="back"/> is its back arrow (to the main menu).</summary>
     public static SceneObject Build(MenuKit kit, SceneObject canvas, out Button back)
     {
         var panel = UiKit.Panel(canvas, "LevelMenu", Theme.Cream, active: false);
-        UiKit.Label(panel, "Heading", "Tap a game!", Theme.HeadingSize, UiKit.Top, new Vector2(1200, 110), new Vector2(0, 120), bold: true);
+        UiKit.Label(panel, "Heading", GameWords.Text(kit.Scene, "level-menu-heading"), Theme.HeadingSize, UiKit.Top, new Vector2(1200, 110), new Vector2(0, 120), bold: true);
 
         var levels = new List<Button>();
         var everySection = panel.AddComponent<EverySectionOpen>();
@@ -77,7 +78,7 @@ public static class LevelMenuPanel
         tile.AddListener(EverySectionOpen.Press(kit.Menu, () => SectionPanels.PanelOf(kit.Menu, design.Section), design.Handler(kit.Menu)));
 
         var picture = UiKit.Picture(tileObj, "Picture", design.Picture(kit.Art), new Vector2(0.5f, 0.4f), new Vector2(250, 250));
-        var caption = UiKit.Label(tileObj, "Caption", design.Caption, 72, new Vector2(0.5f, 0.85f), new Vector2(TileSize.X - 30, 96), color: Color.White, bold: true);
+        var caption = UiKit.Label(tileObj, "Caption", GameWords.Text(kit.Scene, design.CaptionKey), 72, new Vector2(0.5f, 0.85f), new Vector2(TileSize.X - 30, 96), color: Color.White, bold: true);
         caption.Outline = 4;
 
         Button? level = null;

@@ -3,6 +3,7 @@ using LittleScholar.Engine;
 using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -21,7 +22,7 @@ public static class LockedMessage
         var card = UiKit.Card(rim, "Card", UiKit.Center, new Vector2(980, 700), Theme.Cream);
         card.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Picture(card, "Padlock", art.Padlock, new Vector2(0.5f, 0.27f), new Vector2(280, 280));
-        var text = UiKit.Label(card, "NotYet", "Not yet!", 100, new Vector2(0.5f, 0.6f), new Vector2(900, 130), color: Theme.Coral, bold: true);
+        var text = UiKit.Label(card, "NotYet", GameWords.Text(canvas.Scene, "locked-not-yet"), 100, new Vector2(0.5f, 0.6f), new Vector2(900, 130), color: Theme.Coral, bold: true);
         text.Outline = 3;
         var hint = UiKit.Label(card, "Hint", "", 64, new Vector2(0.5f, 0.76f), new Vector2(900, 90), color: Theme.Ink, bold: true);
         var bengali = UiKit.Label(card, "HintBengali", "", 46, new Vector2(0.5f, 0.88f), new Vector2(900, 80), color: Theme.Ink);

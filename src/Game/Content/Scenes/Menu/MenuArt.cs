@@ -1,5 +1,6 @@
 using LittleScholar.Engine;
 using LittleScholar.Game.Content.Tables;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -38,22 +39,23 @@ public sealed class MenuArt
         Music = scene.Sound(SoundIds.MenuMusic);
         Tap = scene.Sound(SoundIds.Tap);
         Locked = scene.Sound(SoundIds.Locked);
-        LetsPlay = scene.Sound(SoundIds.LetsPlayEn);
-        NotYet = scene.Sound(SoundIds.NotYetEn);
-        Instructions = scene.Sound(SoundIds.HowToPlayEn);
-        SoundOn = scene.Sound(SoundIds.SoundOnEn);
-        SoundOff = scene.Sound(SoundIds.SoundOffEn);
-        AskGrownUp = scene.Sound(SoundIds.AskGrownUpEn);
+        LetsPlay = GameWords.Voice(scene, "menu-lets-play");
+        NotYet = GameWords.Voice(scene, "menu-not-yet");
+        Instructions = GameWords.Voice(scene, "how-to-play-all");
+        SoundOn = GameWords.Voice(scene, "menu-sound-on");
+        SoundOff = GameWords.Voice(scene, "menu-sound-off");
+        AskGrownUp = GameWords.Voice(scene, "check-ask-grown-up");
         Wrong = scene.Sound(SoundIds.Wrong);
         SectionNames = new Dictionary<string, AudioClip>
         {
-            [SectionContent.Alphabet] = scene.Sound(SoundIds.SectionEnglishLettersEn),
-            [SectionContent.Bornomala] = scene.Sound(SoundIds.SectionBengaliLettersBn),
-            [SectionContent.Digit] = scene.Sound(SoundIds.SectionNumbersEn),
-            [SectionContent.BangleNumber] = scene.Sound(SoundIds.SectionBengaliNumbersBn),
-            [SectionContent.HumanBody] = scene.Sound(SoundIds.SectionMyBodyEn),
-            [SectionContent.Puzzle] = scene.Sound(SoundIds.SectionPuzzlesEn),
-            [SectionContent.Search] = scene.Sound(SoundIds.SectionFindItEn),
+            // A Bengali section says its name in Bengali in either language.
+            [SectionContent.Alphabet] = GameWords.Voice(scene, "section-english-letters"),
+            [SectionContent.Bornomala] = GameWords.Voice(scene, "section-bengali-letters"),
+            [SectionContent.Digit] = GameWords.Voice(scene, "section-numbers"),
+            [SectionContent.BangleNumber] = GameWords.Voice(scene, "section-bengali-numbers"),
+            [SectionContent.HumanBody] = GameWords.Voice(scene, "section-my-body"),
+            [SectionContent.Puzzle] = GameWords.Voice(scene, "section-puzzles"),
+            [SectionContent.Search] = GameWords.Voice(scene, "section-find-it"),
         };
     }
 

@@ -5,6 +5,7 @@ using LittleScholar.Game.Ads;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Menu;
 
@@ -20,7 +21,7 @@ public static class SettingsPanel
     public static SceneObject Build(MenuKit kit, SceneObject canvas, Settings settings, AdPlacement ads, out Button close)
     {
         var art = kit.Art;
-        var overlay = MenuWidgets.Overlay(canvas, "Settings", new Vector2(1700, 960), "Settings", out var card);
+        var overlay = MenuWidgets.Overlay(canvas, "Settings", new Vector2(1700, 960), GameWords.Text(kit.Scene, "settings-title"), out var card);
         settings.onBtnSprite = art.Check;
         settings.offBtnSprite = UiKit.CircleShape;
         settings.onBtn = SoundButton(kit, card, "SoundOnButton", art.SpeakerOn, Theme.Ocean, -220, settings.offBtnSprite, art.SoundOn);
@@ -30,15 +31,15 @@ public static class SettingsPanel
         overlay.AddComponent(new SoundChoiceMarks { settings = settings });
 
         var reset = overlay.AddComponent<MenuReset>();
-        MenuWidgets.GrownUpNote(card, "Grown-ups: press and answer a question to start over or to change the ads.", new Vector2(0.5f, 0.6f), 1500);
+        MenuWidgets.GrownUpNote(card, GameWords.Text(kit.Scene, "settings-grown-ups"), new Vector2(0.5f, 0.6f), 1500);
         var row = new Vector2(0.5f, 0.76f);
         var buttonSize = new Vector2(440, 190);
-        MenuWidgets.GrownUpButton(kit, card, "ResetButton", row, buttonSize, Theme.Orange, art.Seedling, "Start over", reset.ResetProgress, new Vector2(-570, 0));
+        MenuWidgets.GrownUpButton(kit, card, "ResetButton", row, buttonSize, Theme.Orange, art.Seedling, GameWords.Text(kit.Scene, "settings-start-over"), reset.ResetProgress, new Vector2(-570, 0));
 
         var adsSwitch = overlay.AddComponent<AdsSwitch>();
-        var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, kit.Scene.Picture(PictureIds.Ads), AdsSwitch.OnCaption, adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
+        var switchButton = MenuWidgets.GrownUpButton(kit, card, "AdsSwitchButton", row, buttonSize, Theme.Grape, kit.Scene.Picture(PictureIds.Ads), GameWords.Text(kit.Scene, AdsSwitch.OnCaption), adsSwitch.OnClickAdsSwitch, new Vector2(-80, 0));
         adsSwitch.caption = switchButton.SceneObject.FindChild("Caption")!.GetComponent<Label>();
-        MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), "Support us: watch an ad", ads.WatchRewardedAd, new Vector2(490, 0));
+        MenuWidgets.GrownUpButton(kit, card, "SupportButton", row, new Vector2(600, 190), Theme.Leaf, kit.Scene.Picture(PictureIds.RedHeart), GameWords.Text(kit.Scene, "settings-support-us"), ads.WatchRewardedAd, new Vector2(490, 0));
         EverySectionButton(kit, overlay, card);
         ToleranceButton(kit, overlay, card);
         ads.rewardStatus = UiKit.Label(card, "RewardStatus", "", 36, new Vector2(0.5f, 0.91f), new Vector2(1500, 56), color: Theme.Ink);
@@ -51,7 +52,7 @@ public static class SettingsPanel
     {
         var everySection = overlay.AddComponent<EverySectionSwitch>();
         var button = MenuWidgets.GrownUpButton(kit, card, "EverySectionButton", new Vector2(0.5f, 0.4f), new Vector2(360, 240), Theme.Ocean,
-            null, EverySectionSwitch.OffCaption, everySection.OnClickEverySection, new Vector2(640, 0));
+            null, GameWords.Text(kit.Scene, EverySectionSwitch.OffCaption), everySection.OnClickEverySection, new Vector2(640, 0));
         everySection.caption = button.SceneObject.FindChild("Caption")!.GetComponent<Label>();
     }
 
@@ -60,7 +61,7 @@ public static class SettingsPanel
     {
         var tolerance = overlay.AddComponent<LittleScholar.Game.Tracing.ToleranceSwitch>();
         var button = MenuWidgets.GrownUpButton(kit, card, "ToleranceButton", new Vector2(0.5f, 0.4f), new Vector2(360, 240), Theme.Ocean,
-            null, LittleScholar.Game.Tracing.ToleranceSwitch.OffCaption, tolerance.OnClickToleranceSwitch, new Vector2(-640, 0));
+            null, GameWords.Text(kit.Scene, LittleScholar.Game.Tracing.ToleranceSwitch.OffCaption), tolerance.OnClickToleranceSwitch, new Vector2(-640, 0));
         tolerance.caption = button.SceneObject.FindChild("Caption")!.GetComponent<Label>();
     }
 

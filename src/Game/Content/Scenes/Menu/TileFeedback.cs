@@ -19,7 +19,7 @@ public static class TileFeedback
     public static void Add(MenuKit kit, Button tile, string section, Button? level)
     {
         var tileObj = tile.SceneObject;
-        var hint = level is null ? null : LockHints.For(section);
+        var hint = level is null ? null : LockHints.For(kit.Scene, section);
         kit.Voice(tile, kit.Art.SectionNames[section], level, hint is null ? null : kit.Scene.Sound(hint.Voice));
         if (hint is not null) tileObj.AddComponent(new LockHint { text = hint.Text, bengaliText = hint.BengaliText });
 

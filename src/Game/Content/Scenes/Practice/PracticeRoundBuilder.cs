@@ -25,7 +25,7 @@ public static class PracticeRoundBuilder
     {
         var context = panel.Context;
         var pool = MemoryPicker.Pool(PracticeItems.Candidates(PracticeMemory.Read(context), PracticeMemory.Now(context))).ToArray();
-        var language = GameWords.InBengali(panel.Scene) ? QuizLanguage.Bengali : QuizLanguage.English;
+        var language = QuizLanguage.For(panel.Scene, bengaliSection: false);
 
         SectionBackdrop.Add(panel);
         var games = UiKit.Group(panel, "Games");

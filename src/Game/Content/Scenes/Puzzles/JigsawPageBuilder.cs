@@ -7,6 +7,7 @@ using LittleScholar.Engine.Rendering;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Puzzles;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Puzzles;
 
@@ -37,7 +38,7 @@ public static class JigsawPageBuilder
     public static FindOutThePiece Fill(SceneObject page, JigsawCut cut, SceneObject next, IRandom random)
     {
         var scene = page.Scene;
-        PageParts.Title(page, "Put the pieces in their places!", SoundIds.PutThePiecesEn);
+        PageParts.Title(page, GameWords.Text(page.Scene, "puzzle-put-pieces"), GameWords.Of(page.Scene).Voice("puzzle-put-pieces"));
         var world = scene.Create(WorldName, page);
         var speaker = scene.Create("Speaker", page).AddComponent<AudioSource>();
 

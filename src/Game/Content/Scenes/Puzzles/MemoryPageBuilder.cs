@@ -5,6 +5,7 @@ using LittleScholar.Engine.UI;
 using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Puzzles;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Puzzles;
 
@@ -22,7 +23,7 @@ public static class MemoryPageBuilder
     {
         var scene = page.Scene;
         PageParts.Backdrop(page, Theme.Sky);
-        PageParts.Title(page, "Find the pairs!", SoundIds.FindThePairsEn);
+        PageParts.Title(page, GameWords.Text(page.Scene, "puzzle-find-pairs"), GameWords.Of(page.Scene).Voice("puzzle-find-pairs"));
 
         int cards = faces.Count * 2;
         var (columns, cell) = GridFor(cards);

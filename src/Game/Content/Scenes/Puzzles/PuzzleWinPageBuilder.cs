@@ -6,6 +6,7 @@ using LittleScholar.Game.Content.Tables;
 using LittleScholar.Game.Content.Ui;
 using LittleScholar.Game.Puzzles;
 using LittleScholar.Game.Shell;
+using LittleScholar.Game.Texts;
 
 namespace LittleScholar.Game.Content.Scenes.Puzzles;
 
@@ -37,9 +38,9 @@ public static class PuzzleWinPageBuilder
         trophy.SceneObject.AddComponent(new UiBob { amplitude = 22, period = 1.4f });
         UiKit.Picture(win, "PopperLeft", scene.Picture(PictureIds.PartyPopper), new Vector2(0.27f, 0.42f), new Vector2(260, 260));
         UiKit.Picture(win, "PopperRight", scene.Picture(PictureIds.PartyPopper), new Vector2(0.73f, 0.42f), new Vector2(260, 260));
-        var text = UiKit.Label(win, "WellDone", "You did it!", Theme.TitleSize, new Vector2(0.5f, 0.73f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
+        var text = UiKit.Label(win, "WellDone", GameWords.Text(scene, "puzzle-you-did-it"), Theme.TitleSize, new Vector2(0.5f, 0.73f), new Vector2(1200, 150), color: Theme.Sunny, bold: true);
         text.Outline = 5;
-        win.AddComponent(new VoiceOnShow { voice = UiKit.Sound(win, SoundIds.PraiseYouWonEn), delay = 0.9f });
-        GamesButton.Build(win, new Vector2(0.5f, 0.89f), new Vector2(440, 160), Theme.Leaf, GamesButton.English, goBack);
+        win.AddComponent(new VoiceOnShow { voice = UiKit.Sound(win, GameWords.Of(scene).Voice("puzzle-you-did-it")), delay = 0.9f });
+        GamesButton.Build(win, new Vector2(0.5f, 0.89f), new Vector2(440, 160), Theme.Leaf, GameWords.Text(scene, "games-button"), goBack);
     }
 }
