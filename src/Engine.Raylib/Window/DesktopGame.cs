@@ -96,7 +96,7 @@ public static class DesktopGame
         try
         {
             startup.AudioOpened();
-            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, startup.Pictures, warmUp);
+            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, startup, warmUp);
         }
         finally
         {
@@ -106,7 +106,7 @@ public static class DesktopGame
     }
 
     private static int Loop(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, SvgRasterizer svg, Action? warmUp)
+        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, StartupWork startup, Action? warmUp)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
@@ -116,7 +116,9 @@ public static class DesktopGame
 
         var mainThread = new MainThreadQueue();
         using var workers = new WorkerPool();
-        using var pictures = new PictureLibrary(paths, mainThread, workers, svg);
+        using var pictures = new PictureLibrary(paths, mainThread, workers, startup.Pictures);
+        // Disposed before the library: its drawings are not freed while the title's pictures are still being read.
+        using var firstPictures = startup.FirstPicturesGuard();
         // The first frame's texts are made on a worker, so the first picture does not wait for them.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
         var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };

@@ -21,6 +21,9 @@ internal sealed class StartupWork
 {
     private readonly Thread fontReader;
     private readonly Thread? audioOpener;
+    private readonly object firstPicturesGate = new();
+    private bool firstPicturesDone;
+    private volatile bool pictureThreadStarted;
     private FontSet? fonts;
     private ExceptionDispatchInfo? fontFailure;
 
@@ -67,13 +70,45 @@ internal sealed class StartupWork
             host.Start(firstScene);
             var names = host.Context.Scenes.Current.Assets.Upfront.OfType<Sprite>()
                 .Where(s => s.Shape == SpriteShape.Picture).Select(s => s.Name).Distinct().ToArray();
-            new Thread(() => ReadFirstPictures(names, paths)) { IsBackground = true, Name = "first pictures" }.Start();
+            new Thread(() =>
+            {
+                try { ReadFirstPictures(names, paths); }
+                finally { FirstPicturesFinished(); }
+            }) { IsBackground = true, Name = "first pictures" }.Start();
+            pictureThreadStarted = true;
             host.Step(2);
             new UiTree().Build(host.Context);
         }
         catch (Exception)
         {
             // Only a head start: the real build reports real problems.
+            if (!pictureThreadStarted) FirstPicturesFinished();
+        }
+    }
+
+    /// <summary>
+    /// Waits, when disposed, until the first scene's pictures are read: the picture library frees the reader's
+    /// drawings when it goes, and must not while that thread still draws one (a run of a frame or two).
+    /// </summary>
+    public IDisposable FirstPicturesGuard() => new Guard(this);
+
+    private void FirstPicturesFinished()
+    {
+        lock (firstPicturesGate)
+        {
+            firstPicturesDone = true;
+            Monitor.PulseAll(firstPicturesGate);
+        }
+    }
+
+    private sealed class Guard(StartupWork work) : IDisposable
+    {
+        public void Dispose()
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            lock (work.firstPicturesGate)
+                while (!work.firstPicturesDone && DateTime.UtcNow < until)
+                    Monitor.Wait(work.firstPicturesGate, TimeSpan.FromMilliseconds(100));
         }
     }
 
