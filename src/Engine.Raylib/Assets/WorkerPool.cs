@@ -8,7 +8,11 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// </summary>
 public sealed class WorkerPool : IDisposable
 {
+    /// <summary>How long closing waits for the jobs running then to finish.</summary>
+    public static readonly TimeSpan FinishRunningWithin = TimeSpan.FromSeconds(3);
+
     private readonly BlockingCollection<Action> work = new();
+    private readonly CancellationTokenSource closing = new();
     private readonly Thread[] threads;
 
     public WorkerPool(int? threadCount = null)
@@ -22,7 +26,13 @@ public sealed class WorkerPool : IDisposable
         }
     }
 
-    public void Post(Action action) => work.Add(action);
+    /// <summary>Queues a job; once the pool is closing, a job is dropped.</summary>
+    public void Post(Action action)
+    {
+        if (closing.IsCancellationRequested) return;
+        try { work.Add(action); }
+        catch (InvalidOperationException) { } // closed between the check and the add
+    }
 
     /// <summary>Posts many jobs through one: a worker hands them out, so the main thread is not slowed by waking them.</summary>
     public void PostAll(IReadOnlyList<Action> actions)
@@ -37,12 +47,33 @@ public sealed class WorkerPool : IDisposable
     /// <summary>Work must catch its own failures; one that escapes is swallowed so the worker lives on.</summary>
     private void Run()
     {
-        foreach (var action in work.GetConsumingEnumerable())
+        try
         {
-            try { action(); }
-            catch (Exception) { }
+            foreach (var action in work.GetConsumingEnumerable(closing.Token))
+            {
+                try { action(); }
+                catch (Exception) { }
+            }
         }
+        catch (OperationCanceledException) { }
     }
 
-    public void Dispose() => work.CompleteAdding();
+    /// <summary>
+    /// Closes the pool: jobs still queued are dropped, and the jobs running are waited for (up to
+    /// <see cref="FinishRunningWithin"/>), so that what they draw with (parsed pictures, fonts) can be freed
+    /// after this returns without a worker still reading it.
+    /// </summary>
+    public void Dispose()
+    {
+        if (closing.IsCancellationRequested) return;
+        closing.Cancel();
+        work.CompleteAdding();
+        var deadline = DateTime.UtcNow + FinishRunningWithin;
+        foreach (var thread in threads)
+        {
+            if (thread == Thread.CurrentThread) continue;
+            var left = deadline - DateTime.UtcNow;
+            thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero);
+        }
+    }
 }

@@ -115,9 +115,12 @@ public static class DesktopGame
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mainThread = new MainThreadQueue();
-        using var workers = new WorkerPool();
+        var workers = new WorkerPool();
         using var pictures = new PictureLibrary(paths, mainThread, workers, startup.Pictures);
-        // Disposed before the library: its drawings are not freed while the title's pictures are still being read.
+        // Declared after the pictures, so closed before them: the workers finish what they are drawing before the
+        // parsed pictures they draw from are freed (freeing them under a worker crashed the game as it closed),
+        // and so do the reads of the title's pictures ahead.
+        using var workersFirst = workers;
         using var firstPictures = startup.FirstPicturesGuard();
         // The first frame's texts are made on a worker, so the first picture does not wait for them.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
