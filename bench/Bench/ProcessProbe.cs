@@ -30,9 +30,12 @@ internal sealed class ProcessProbe : IDisposable
     public List<string> Log { get; } = new();
 
     /// <summary>Seconds of CPU (user and system, all threads) the process has used so far.</summary>
-    public double CpuSeconds()
+    public double CpuSeconds() => CpuSecondsOf(Process.Id);
+
+    /// <summary>Seconds of CPU (user and system, all threads) process <paramref name="pid"/> has used so far.</summary>
+    public static double CpuSecondsOf(int pid)
     {
-        var stat = File.ReadAllText($"/proc/{Process.Id}/stat");
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / TicksPerSecond;
     }

@@ -10,6 +10,7 @@ using LittleScholar.Bench;
 // dotnet run -c Release --project bench/Bench -- screens [folder] [WxH] [filter] [en|bn]    pictures of every menu, section and story screen, in that language (needs a display)
 // dotnet run -c Release --project bench/Bench -- hard-kill [N]                    N (1000) kills of a preferences writer mid-save: torn, lost, stale locks
 // dotnet run -c Release --project bench/Bench -- idle                             CPU, memory and start-up against the floor and GCompris (needs a display)
+// dotnet run -c Release --project bench/Bench -- walk [PROGRAM]                  memory and CPU of the real game through title, story, Skip, menu, a card page (needs a display)
 // dotnet run -c Release --project bench/Bench -- tracing                          ink latency and CPU while writing on Write it, against the floor (needs a display)
 // dotnet run -c Release --project bench/Bench -- frames [N]                       the demo round in the real window: fps, longest frame and switches per scene (needs a display)
 // dotnet run -c Release --project bench/Bench -- idle-game SCENE [moving|changing] [frames N screenshot FILE]   the game opening on SCENE
@@ -25,6 +26,7 @@ return args.FirstOrDefault() switch
     "hard-kill" => HardKillCheck.Run(int.Parse(args.ElementAtOrDefault(1) ?? "1000", System.Globalization.CultureInfo.InvariantCulture)),
     "prefs-writer" => HardKillCheck.Writer(args[1]),
     "idle" => IdleBenchmark.Run(),
+    "walk" => GameWalk.Print(args.ElementAtOrDefault(1)),
     "tracing" => TracingBenchmark.Run(),
     "tracing-game" => TracingGameWindow.Run(synthetic: args.Contains("synthetic")),
     "frames" => FrameBenchmark.Run(int.Parse(args.ElementAtOrDefault(1) ?? "48000", System.Globalization.CultureInfo.InvariantCulture)),

@@ -36,11 +36,17 @@ public sealed class PictureLibrary : IDisposable
     private readonly WorkerPool workers;
 
     public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, WorkerPool workers, ILog log)
+        : this(paths, mainThread, workers, new SvgRasterizer(new Platform.OnceEachLog(log.Warn).Write))
+    {
+    }
+
+    /// <summary>A library drawing through <paramref name="rasterizer"/> (which may hold pictures read ahead); it owns it from now on.</summary>
+    public PictureLibrary(AssetPaths paths, MainThreadQueue mainThread, WorkerPool workers, SvgRasterizer rasterizer)
     {
         this.paths = paths;
         this.mainThread = mainThread;
         this.workers = workers;
-        rasterizer = new SvgRasterizer(new Platform.OnceEachLog(log.Warn).Write);
+        this.rasterizer = rasterizer;
         measureAspect = MeasureAspect;
     }
 
@@ -55,6 +61,7 @@ public sealed class PictureLibrary : IDisposable
     public bool TryAspectOf(string name, out float aspect)
     {
         if (aspects.TryGetValue(name, out aspect)) return true;
+        Misses++;
         if (measuring.TryAdd(name, true))
             workers.Post(() =>
             {
@@ -104,6 +111,7 @@ public sealed class PictureLibrary : IDisposable
             RasterImage? image = null;
             try
             {
+                rasterizer.Preload(paths.Picture(name));
                 float aspect = AspectOf(name);
                 int height = Math.Max(1, (int)MathF.Round(width / aspect));
                 image = rasterizer.Rasterize(paths.Picture(name), width, height);
@@ -128,6 +136,7 @@ public sealed class PictureLibrary : IDisposable
         int wanted = SizeLadder.Bucket(drawnWidth);
         if (!byName.TryGetValue(name, out var list) || list.Count == 0)
         {
+            Misses++;
             Request(name, wanted);
             return null;
         }
@@ -141,6 +150,12 @@ public sealed class PictureLibrary : IDisposable
         best.LastUsed = frame;
         return best.Texture;
     }
+
+    /// <summary>
+    /// How many times a picture asked for on the main thread could not be drawn yet (not rasterised, or its
+    /// shape not known): a frame recorded without a new miss shows every picture it holds.
+    /// </summary>
+    public long Misses { get; private set; }
 
     /// <summary>How many textures have been uploaded (or aspects learnt) so far: each may change what is on screen.</summary>
     public long Uploads { get; private set; }

@@ -34,6 +34,9 @@ public sealed class TextLibrary
     /// <summary>Texts not made yet are made on a worker (and <see cref="Get"/> gives null for them meanwhile).</summary>
     public bool Deferred { get; set; }
 
+    /// <summary>How many times a text asked for could not be drawn yet (it was being made on a worker).</summary>
+    public long Misses { get; private set; }
+
     /// <summary>How many texts made on a worker have been uploaded: each may change what is on screen.</summary>
     public long Uploads { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class TextLibrary
         var key = new TextKey(text, (int)(pixelSize * 2), bold, align, (int)maxWidth, (int)(outline * 2));
         if (Deferred && workers is not null && !textures.Contains(key))
         {
+            Misses++;
             MakeOnWorker(key);
             return null;
         }

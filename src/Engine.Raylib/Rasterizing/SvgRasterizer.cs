@@ -78,6 +78,12 @@ public sealed class SvgRasterizer : IDisposable
     }
 
     /// <summary>
+    /// Parses the picture now and keeps its drawing, so that measuring and rasterising it later only play it
+    /// back (a picture about to be drawn is read once, not once to be measured and again to be drawn).
+    /// </summary>
+    public void Preload(string svgPath) => Load(svgPath);
+
+    /// <summary>
     /// Lets go of the parsed drawing of a picture no longer shown. It is not disposed here: a worker may be
     /// drawing it right now; the collector frees it once nobody does.
     /// </summary>

@@ -67,7 +67,8 @@ public static class DesktopGame
             return ExitNoAssets;
         }
         LibraryNoise.Silence();
-        var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene);
+        if (!options.Mute) SoundServerLatency.Ask();
+        var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene, log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
         if ((askedWidth, askedHeight) != (options.Width, options.Height))
@@ -95,7 +96,7 @@ public static class DesktopGame
         try
         {
             startup.AudioOpened();
-            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, warmUp);
+            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, startup, warmUp);
         }
         finally
         {
@@ -105,7 +106,7 @@ public static class DesktopGame
     }
 
     private static int Loop(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, Action? warmUp)
+        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, StartupWork startup, Action? warmUp)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
@@ -115,10 +116,12 @@ public static class DesktopGame
 
         var mainThread = new MainThreadQueue();
         var workers = new WorkerPool();
-        using var pictures = new PictureLibrary(paths, mainThread, workers, log);
+        using var pictures = new PictureLibrary(paths, mainThread, workers, startup.Pictures);
         // Declared after the pictures, so closed before them: the workers finish what they are drawing before the
-        // parsed pictures they draw from are freed (freeing them under a worker crashed the game as it closed).
+        // parsed pictures they draw from are freed (freeing them under a worker crashed the game as it closed),
+        // and so do the reads of the title's pictures ahead.
         using var workersFirst = workers;
+        using var firstPictures = startup.FirstPicturesGuard();
         // The first frame's texts are made on a worker, so the first picture does not wait for them.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
         var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };
@@ -173,7 +176,7 @@ public static class DesktopGame
         var pacer = new FramePacer(FramesPerSecond);
         var trim = new MemoryTrim();
         long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
-        bool picturesWarmed = false;
+        bool picturesWarmed = false, wholeShown = false;
         bool focused = IsWindowFocused();
         bool shookLastFrame = false;
         var sizeDrawn = context.Screen;
@@ -235,7 +238,7 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
-            bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count);
+            bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count, pictures.Uploads);
 
             // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
             // what only the window knows (a shake, an ad, a texture that just arrived, the window uncovered or
@@ -253,7 +256,9 @@ public static class DesktopGame
             {
                 uploadsDrawn = pictures.Uploads;
                 textUploadsDrawn = texts.Uploads;
+                long missesBefore = pictures.Misses + texts.Misses;
                 drawing.Record(context);
+                bool whole = pictures.Misses + texts.Misses == missesBefore;
                 adOverlay.Draw(context.Screen);
                 bool resized = context.Screen != sizeDrawn;
                 if (resized) presenter.BackBufferLost();
@@ -279,8 +284,18 @@ public static class DesktopGame
                     if (drawn == 1 && reportStartup)
                     {
                         StartupTrace.Mark("first frame presented");
-                        StartupTrace.Report(log);
                         log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                    }
+                    // The first frame that shows every picture and text it holds: what a child first sees whole.
+                    if (whole && !wholeShown)
+                    {
+                        wholeShown = true;
+                        if (reportStartup)
+                        {
+                            StartupTrace.Mark("first complete frame presented");
+                            StartupTrace.Report(log);
+                            log.Info($"first complete frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+                        }
                     }
                     screenDrawn.CopyFrom(drawing.List);
                     sizeDrawn = context.Screen;
@@ -298,6 +313,7 @@ public static class DesktopGame
             pacer.WaitForNextFrame();
         }
         frameReport?.End();
+        if (!wholeShown) StartupTrace.Report(log);
         pictures.UnloadAll();
         texts.UnloadAll();
         shapes.UnloadAll();

@@ -1,8 +1,8 @@
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
-/// Gives memory back once a scene has settled: a while after the scene changed, after many textures were
-/// freed (a section left) or after big background work was done, one full, compacting collection returns what the start-up, the load or the section
+/// Gives memory back once a scene or a page has settled: a while after the scene changed, after many textures
+/// were freed (a section left) or many pictures uploaded (a page opened), or after big background work was done, one full, compacting collection returns what the start-up, the load or the section
 /// left behind (parsed drawings, rasterised pixels, the rehearsal of the first scene) to the system. It takes a
 /// few milliseconds, in a frame where nothing is loading, instead of leaving the process tens of megabytes
 /// larger until the collector would get round to it.
@@ -15,8 +15,15 @@ internal sealed class MemoryTrim
     /// <summary>Textures freed since the last trim that make another one worth it.</summary>
     public const int FreedTextures = 16;
 
+    /// <summary>
+    /// Pictures uploaded since the last trim that make another one worth it: a page of a section opened (its
+    /// pictures rasterised, their pixels and parsed drawings left behind as young garbage the collector may not
+    /// come round to while the page sits idle).
+    /// </summary>
+    public const int UploadedPictures = 12;
+
     private Scene? scene;
-    private long unloadsAtTrim;
+    private long unloadsAtTrim, uploadsAtTrim;
     private int countdown = SettleFrames;
 
     /// <summary>Trims again soon: a big piece of background work (reading every picture ahead) has finished.</summary>
@@ -25,14 +32,18 @@ internal sealed class MemoryTrim
         if (countdown < 0) countdown = SettleFrames;
     }
 
-    /// <summary>At the end of every frame, with the scene on screen and the number of textures freed so far; true when it trimmed.</summary>
-    public bool EndFrame(Scene currentScene, long textureUnloads)
+    /// <summary>
+    /// At the end of every frame, with the scene on screen and the numbers of textures freed and pictures
+    /// uploaded so far; true when it trimmed.
+    /// </summary>
+    public bool EndFrame(Scene currentScene, long textureUnloads, long pictureUploads)
     {
-        if (!ReferenceEquals(currentScene, scene) || textureUnloads - unloadsAtTrim >= FreedTextures)
+        if (!ReferenceEquals(currentScene, scene) || textureUnloads - unloadsAtTrim >= FreedTextures || pictureUploads - uploadsAtTrim >= UploadedPictures)
         {
             if (!ReferenceEquals(currentScene, scene) || countdown < 0) countdown = SettleFrames;
             scene = currentScene;
             unloadsAtTrim = textureUnloads;
+            uploadsAtTrim = pictureUploads;
         }
         if (countdown < 0 || --countdown >= 0) return false;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -1,6 +1,8 @@
 using System.Runtime.ExceptionServices;
 using LittleScholar.Engine.Hosting;
+using LittleScholar.Engine.Platform;
 using LittleScholar.Engine.Raylib.Assets;
+using LittleScholar.Engine.Raylib.Platform;
 using LittleScholar.Engine.UI;
 using LittleScholar.Engine.Raylib.Rasterizing;
 using static Raylib_cs.Raylib;
@@ -19,12 +21,16 @@ internal sealed class StartupWork
 {
     private readonly Thread fontReader;
     private readonly Thread? audioOpener;
+    private readonly object firstPicturesGate = new();
+    private bool firstPicturesDone;
+    private volatile bool pictureThreadStarted;
     private FontSet? fonts;
     private ExceptionDispatchInfo? fontFailure;
 
-    private StartupWork(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene)
+    private StartupWork(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene, ILog log)
     {
-        new Thread(() => Rehearse(registerScenes, firstScene)) { IsBackground = true, Name = "first scene rehearsal" }.Start();
+        Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write);
+        new Thread(() => Rehearse(registerScenes, firstScene, paths)) { IsBackground = true, Name = "first scene rehearsal" }.Start();
         PressHook.FindInBackground();
         fontReader = new Thread(() =>
         {
@@ -34,7 +40,7 @@ internal sealed class StartupWork
         var warmUp = new Thread(() =>
         {
             fontReader.Join();
-            if (fonts is not null) WarmUpDrawing(fonts, paths);
+            if (fonts is not null) WarmUpDrawing(fonts);
         }) { IsBackground = true, Name = "drawing warm-up" };
         if (openAudio) audioOpener = new Thread(InitAudioDevice) { IsBackground = true, Name = "audio opener" };
         fontReader.Start();
@@ -42,23 +48,89 @@ internal sealed class StartupWork
         audioOpener?.Start();
     }
 
-    public static StartupWork Start(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene) =>
-        new(paths, openAudio, registerScenes, firstScene);
+    public static StartupWork Start(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene, ILog log) =>
+        new(paths, openAudio, registerScenes, firstScene, log);
 
-    /// <summary>Builds the first scene into a throwaway headless game and runs and lays out a few of its frames.</summary>
-    private static void Rehearse(Action<SceneManager> registerScenes, string firstScene)
+    /// <summary>
+    /// The SVG reader, holding the first scene's pictures once they are read (see <see cref="ReadFirstPictures"/>);
+    /// the window's picture library draws through it.
+    /// </summary>
+    public SvgRasterizer Pictures { get; }
+
+    /// <summary>
+    /// Builds the first scene into a throwaway headless game and runs and lays out a few of its frames; as soon
+    /// as it is built, its pictures start being read on a thread of their own.
+    /// </summary>
+    private void Rehearse(Action<SceneManager> registerScenes, string firstScene, AssetPaths paths)
     {
         try
         {
             var host = new HeadlessHost { FailOnError = false };
             registerScenes(host.Context.Scenes);
             host.Start(firstScene);
+            var names = host.Context.Scenes.Current.Assets.Upfront.OfType<Sprite>()
+                .Where(s => s.Shape == SpriteShape.Picture).Select(s => s.Name).Distinct().ToArray();
+            new Thread(() =>
+            {
+                try { ReadFirstPictures(names, paths); }
+                finally { FirstPicturesFinished(); }
+            }) { IsBackground = true, Name = "first pictures" }.Start();
+            pictureThreadStarted = true;
             host.Step(2);
             new UiTree().Build(host.Context);
         }
         catch (Exception)
         {
             // Only a head start: the real build reports real problems.
+            if (!pictureThreadStarted) FirstPicturesFinished();
+        }
+    }
+
+    /// <summary>
+    /// Waits, when disposed, until the first scene's pictures are read: the picture library frees the reader's
+    /// drawings when it goes, and must not while that thread still draws one (a run of a frame or two).
+    /// </summary>
+    public IDisposable FirstPicturesGuard() => new Guard(this);
+
+    private void FirstPicturesFinished()
+    {
+        lock (firstPicturesGate)
+        {
+            firstPicturesDone = true;
+            Monitor.PulseAll(firstPicturesGate);
+        }
+    }
+
+    private sealed class Guard(StartupWork work) : IDisposable
+    {
+        public void Dispose()
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            lock (work.firstPicturesGate)
+                while (!work.firstPicturesDone && DateTime.UtcNow < until)
+                    Monitor.Wait(work.firstPicturesGate, TimeSpan.FromMilliseconds(100));
+        }
+    }
+
+    /// <summary>
+    /// Reads the first scene's pictures ahead (the first read of a run also loads and compiles the SVG library),
+    /// while the window opens, so the title card's pictures join its first frames instead of waiting for that;
+    /// a tiny rasterising of each warms up their drawing too.
+    /// </summary>
+    private void ReadFirstPictures(string[] names, AssetPaths paths)
+    {
+        try
+        {
+            foreach (var name in names)
+            {
+                Pictures.Preload(paths.Picture(name));
+                Pictures.Rasterize(paths.Picture(name), 8, 8);
+            }
+            StartupTrace.Mark("first pictures read");
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        {
+            // Only a head start; the real drawing reports real problems.
         }
     }
 
@@ -71,10 +143,10 @@ internal sealed class StartupWork
     }
 
     /// <summary>
-    /// Gets the text shaper, Skia and the SVG reader going (loading their libraries, compiling their code), so
-    /// the first frames do not pay for it; the title card's text and shapes come first, the pictures after.
+    /// Gets the text shaper and Skia going (loading their libraries, compiling their code), so the first frames
+    /// do not pay for it; the SVG reader is got going by reading the first scene's pictures.
     /// </summary>
-    private static void WarmUpDrawing(FontSet fonts, AssetPaths paths)
+    private static void WarmUpDrawing(FontSet fonts)
     {
         try
         {
@@ -86,12 +158,6 @@ internal sealed class StartupWork
                 using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.White };
                 canvas.DrawOval(new SkiaSharp.SKRect(0, 0, 64, 64), paint);
             });
-            var first = Directory.Exists(paths.Pictures) ? Directory.EnumerateFiles(paths.Pictures, "*.svg").FirstOrDefault() : null;
-            if (first is not null)
-            {
-                using var svg = new SvgRasterizer();
-                svg.Rasterize(first, 64, 64);
-            }
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
         {
