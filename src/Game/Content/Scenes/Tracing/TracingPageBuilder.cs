@@ -74,7 +74,7 @@ public static class TracingPageBuilder
             acceptSound = scene.Sound(SoundIds.Right),
             tryAgainEnglish = scene.Sound(SoundIds.PraiseTryAgainEn),
             tryAgainBengali = scene.Sound(SoundIds.PraiseTryAgainBn),
-            voices = Voices(scene),
+            voices = Voices(),
             burst = burst,
             padRect = padObj.GetComponent<RectTransform>(),
             starSprite = scene.Picture(PictureIds.GlowingStar),
@@ -93,13 +93,17 @@ public static class TracingPageBuilder
         return UiKit.IconButton(panel, "BackButton", backArrow, UiKit.TopLeft, side, Theme.Ocean, new Vector2(inset, inset));
     }
 
-    /// <summary>Every voice line the two books say when a glyph is written, registered with the scene once.</summary>
-    private static Func<string, AudioClip?> Voices(Scene scene)
+    /// <summary>
+    /// Every voice line the two books say when a glyph is written. They are not registered with the scene, so the
+    /// menu's load does not decode some two hundred lines ahead (half a megabyte each on the audio device): each is
+    /// decoded when first said, a few milliseconds, and freed again after a minute unsaid.
+    /// </summary>
+    private static Func<string, AudioClip?> Voices()
     {
         var clips = new Dictionary<string, AudioClip>();
         foreach (var glyph in TracingBooks.English.Concat(TracingBooks.Bengali))
             foreach (var voice in new[] { glyph.NameVoice, glyph.WordVoice })
-                if (voice.Length > 0 && !clips.ContainsKey(voice)) clips[voice] = scene.Sound(QuizQuestions.VoicePath(voice));
+                if (voice.Length > 0 && !clips.ContainsKey(voice)) clips[voice] = new AudioClip(QuizQuestions.VoicePath(voice));
         return voice => clips.GetValueOrDefault(voice);
     }
 
