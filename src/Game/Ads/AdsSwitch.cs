@@ -1,6 +1,5 @@
-using LittleScholar.Engine;
-using LittleScholar.Engine.UI;
-using LittleScholar.Game.Texts;
+using LittleScholar.Engine.Platform;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Ads;
 
@@ -8,23 +7,18 @@ namespace LittleScholar.Game.Ads;
 /// The grown-ups' ads switch of the settings panel: each press (bound behind the grown-up check) turns ads off
 /// or back on and stores the choice; its caption always tells the stored state.
 /// </summary>
-public sealed class AdsSwitch : Behaviour
+public sealed class AdsSwitch : SettingSwitch
 {
     // The caption's keys in the word tables.
     public const string OnCaption = "ads-switch-on";
     public const string OffCaption = "ads-switch-off";
 
-    public Label? caption;
+    protected override string OnKey => OnCaption;
+    protected override string OffKey => OffCaption;
 
-    public void OnClickAdsSwitch()
-    {
-        AdsSetting.Set(Context.Preferences, on: AdsSetting.IsOff(Context.Preferences));
-        Show();
-    }
+    public void OnClickAdsSwitch() => Flip();
 
-    protected override void OnEnable() => Show();
+    protected override bool IsOn(IPreferences preferences) => !AdsSetting.IsOff(preferences);
 
-    protected override void Update() => Show();
-
-    private void Show() => caption!.Text = GameWords.Text(Context, AdsSetting.IsOff(Context.Preferences) ? OffCaption : OnCaption);
+    protected override void Set(IPreferences preferences, bool on) => AdsSetting.Set(preferences, on);
 }

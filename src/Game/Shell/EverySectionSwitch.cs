@@ -1,6 +1,4 @@
-using LittleScholar.Engine;
-using LittleScholar.Engine.UI;
-using LittleScholar.Game.Texts;
+using LittleScholar.Engine.Platform;
 
 namespace LittleScholar.Game.Shell;
 
@@ -8,23 +6,18 @@ namespace LittleScholar.Game.Shell;
 /// The grown-ups' "Open every section" switch of the settings panel: each press (bound behind the grown-up
 /// check) turns the setting on or off; its caption always tells the stored state. Off unless a grown-up chose it.
 /// </summary>
-public sealed class EverySectionSwitch : Behaviour
+public sealed class EverySectionSwitch : SettingSwitch
 {
     // The caption's keys in the word tables.
     public const string OnCaption = "every-section-on";
     public const string OffCaption = "every-section-off";
 
-    public Label? caption;
+    protected override string OnKey => OnCaption;
+    protected override string OffKey => OffCaption;
 
-    public void OnClickEverySection()
-    {
-        EverySectionOpen.Set(Context.Preferences, on: !EverySectionOpen.IsOn(Context.Preferences));
-        Show();
-    }
+    public void OnClickEverySection() => Flip();
 
-    protected override void OnEnable() => Show();
+    protected override bool IsOn(IPreferences preferences) => EverySectionOpen.IsOn(preferences);
 
-    protected override void Update() => Show();
-
-    private void Show() => caption!.Text = GameWords.Text(Context, EverySectionOpen.IsOn(Context.Preferences) ? OnCaption : OffCaption);
+    protected override void Set(IPreferences preferences, bool on) => EverySectionOpen.Set(preferences, on);
 }

@@ -1,6 +1,5 @@
-using LittleScholar.Engine;
-using LittleScholar.Engine.UI;
-using LittleScholar.Game.Texts;
+using LittleScholar.Engine.Platform;
+using LittleScholar.Game.Shell;
 
 namespace LittleScholar.Game.Tracing;
 
@@ -8,23 +7,18 @@ namespace LittleScholar.Game.Tracing;
 /// The grown-ups' "Bigger tolerance" switch of the settings panel: each press (bound behind the grown-up check)
 /// widens every writing band, or narrows it back, for the whole household; its caption tells the stored state.
 /// </summary>
-public sealed class ToleranceSwitch : Behaviour
+public sealed class ToleranceSwitch : SettingSwitch
 {
     // The caption's keys in the word tables.
     public const string OnCaption = "tolerance-on";
     public const string OffCaption = "tolerance-off";
 
-    public Label? caption;
+    protected override string OnKey => OnCaption;
+    protected override string OffKey => OffCaption;
 
-    public void OnClickToleranceSwitch()
-    {
-        TracingRecords.SetBiggerTolerance(Context.Preferences, !TracingRecords.BiggerTolerance(Context.Preferences));
-        Show();
-    }
+    public void OnClickToleranceSwitch() => Flip();
 
-    protected override void OnEnable() => Show();
+    protected override bool IsOn(IPreferences preferences) => TracingRecords.BiggerTolerance(preferences);
 
-    protected override void Update() => Show();
-
-    private void Show() => caption!.Text = GameWords.Text(Context, TracingRecords.BiggerTolerance(Context.Preferences) ? OnCaption : OffCaption);
+    protected override void Set(IPreferences preferences, bool on) => TracingRecords.SetBiggerTolerance(preferences, on);
 }
