@@ -75,6 +75,19 @@ public class PracticeRoundTests
     }
 
     [Fact]
+    public void A_child_whose_progress_was_stored_before_practice_existed_finds_it_open()
+    {
+        var old = new MemoryPreferences();
+        old.Ints[PreferenceKeys.UnlockedLevel] = 3; // won the letters' quiz, never saw the practice tile
+        var m = new Menu(old, new FakeWallClock(Morning));
+
+        m.Host.Click(m.Tile);
+        m.Host.Step();
+
+        Assert.True(m.Panel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_round_asks_the_models_picks_records_every_first_answer_and_counts_the_streak_day_by_day()
     {
         var prefs = new MemoryPreferences();
