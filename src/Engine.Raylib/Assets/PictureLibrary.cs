@@ -205,6 +205,22 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>How many textures are held now, every size of every picture.</summary>
     public int TextureCount => byName.Values.Sum(l => l.Count);
 
+    /// <summary>
+    /// The textures held now and their pixels' bytes: all of them, and those at the width a load prepares
+    /// (<see cref="PreparedWidth"/>) while the same picture also has another size.
+    /// </summary>
+    public (TextureCensus All, TextureCensus PreparedBesideAnother) Census()
+    {
+        TextureCensus all = default, prepared = default;
+        foreach (var list in byName.Values)
+            foreach (var e in list)
+            {
+                all += TextureCensus.Of(e.Texture);
+                if (e.Width == PreparedWidth && list.Count > 1) prepared += TextureCensus.Of(e.Texture);
+            }
+        return (all, prepared);
+    }
+
     private void Add(string name, int width, RasterImage image)
     {
         if (Has(name, width)) return;

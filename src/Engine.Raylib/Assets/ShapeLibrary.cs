@@ -40,5 +40,8 @@ public sealed class ShapeLibrary
 
     public void EndFrame() => textures.EndFrame();
 
+    /// <summary>The textures held now and their pixels' bytes.</summary>
+    public TextureCensus Census() => textures.Census();
+
     public void UnloadAll() => textures.UnloadAll();
 }

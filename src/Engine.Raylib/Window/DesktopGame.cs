@@ -43,6 +43,9 @@ public static class DesktopGame
     /// </summary>
     public const string InkReportVariable = "LITTLE_SCHOLAR_REPORT_INK";
 
+    /// <summary>Set to 1, the game says what its memory holds after each trim and each scene's peak (see <see cref="MemoryReport"/>).</summary>
+    public const string MemoryReportVariable = "LITTLE_SCHOLAR_REPORT_MEMORY";
+
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
 
@@ -183,6 +186,7 @@ public static class DesktopGame
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
+        var memoryReport = MemoryReport.WhenAsked(log, pictures, texts, shapes);
         bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
         bool reportInk = Environment.GetEnvironmentVariable(InkReportVariable) == "1";
         // The window's own close (its title bar's button, Alt+F4) is a request the game answers (it asks a
@@ -309,10 +313,12 @@ public static class DesktopGame
             }
             else PollInputEvents();
             frameReport?.EndFrame(context.Scenes.Current.Name, drawn != drawnBefore, pictures.Uploads, TextureUnloads.Count, trimmed);
+            memoryReport?.EndFrame(context.Scenes.Current.Name, trimmed);
             if (last) break;
             pacer.WaitForNextFrame();
         }
         frameReport?.End();
+        memoryReport?.End();
         if (!wholeShown) StartupTrace.Report(log);
         pictures.UnloadAll();
         texts.UnloadAll();
