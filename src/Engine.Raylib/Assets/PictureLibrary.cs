@@ -148,6 +148,7 @@ public sealed class PictureLibrary : IDisposable
         }
         if (best!.Width != wanted) Request(name, wanted);
         best.LastUsed = frame;
+        best.Drawn = true;
         return best.Texture;
     }
 
@@ -206,19 +207,20 @@ public sealed class PictureLibrary : IDisposable
     public int TextureCount => byName.Values.Sum(l => l.Count);
 
     /// <summary>
-    /// The textures held now and their pixels' bytes: all of them, and those at the width a load prepares
-    /// (<see cref="PreparedWidth"/>) while the same picture also has another size.
+    /// The textures held now and their pixels' bytes: all of them, those at the width a load prepares
+    /// (<see cref="PreparedWidth"/>) while the same picture also has another size, and those never drawn yet.
     /// </summary>
-    public (TextureCensus All, TextureCensus PreparedBesideAnother) Census()
+    public (TextureCensus All, TextureCensus PreparedBesideAnother, TextureCensus NeverDrawn) Census()
     {
-        TextureCensus all = default, prepared = default;
+        TextureCensus all = default, prepared = default, undrawn = default;
         foreach (var list in byName.Values)
             foreach (var e in list)
             {
                 all += TextureCensus.Of(e.Texture);
                 if (e.Width == PreparedWidth && list.Count > 1) prepared += TextureCensus.Of(e.Texture);
+                if (!e.Drawn) undrawn += TextureCensus.Of(e.Texture);
             }
-        return (all, prepared);
+        return (all, prepared, undrawn);
     }
 
     private void Add(string name, int width, RasterImage image)
@@ -245,5 +247,6 @@ public sealed class PictureLibrary : IDisposable
         public int Width { get; } = width;
         public Texture2D Texture { get; } = texture;
         public long LastUsed { get; set; }
+        public bool Drawn { get; set; }
     }
 }
