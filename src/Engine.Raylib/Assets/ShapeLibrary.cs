@@ -12,12 +12,38 @@ namespace LittleScholar.Engine.Raylib.Assets;
 public sealed class ShapeLibrary
 {
     private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(sweepEveryFrames: 600, unusedFramesBeforeFree: 900);
+    private readonly TextureCache<int> corners = new(sweepEveryFrames: 600, unusedFramesBeforeFree: 900);
 
     public Texture2D Get(SpriteShape shape, float roundness, float width, float height)
     {
         int w = SizeLadder.Bucket(width), h = SizeLadder.Bucket(height);
         var key = (shape, w, h, (int)MathF.Round(roundness * 100));
         return textures.GetOrAdd(key, 0, static (k, _) => Rasterize(k.Shape, k.Roundness / 100f, k.Width, k.Height));
+    }
+
+    /// <summary>
+    /// A rounded rectangle as nine pieces of one small texture (see <see cref="RoundedSlices"/>): its four corners
+    /// at their drawn size, with a strip of solid white between them that the edges and the middle stretch. A big
+    /// panel then costs a few kilobytes instead of its whole area in pixels (the software renderer keeps every
+    /// texture in the process's memory). False when the rectangle is too small to hold two corners and the strip
+    /// on each side: it is drawn whole (<see cref="Get"/>).
+    /// </summary>
+    public bool TryGetSlices(float roundness, float width, float height, out RoundedSlices slices)
+    {
+        int radius = Math.Max(1, (int)MathF.Ceiling(roundness * MathF.Min(width, height)));
+        int corner = RoundedSlices.CornerOf(radius);
+        if (width < 2 * corner + RoundedSlices.Strip || height < 2 * corner + RoundedSlices.Strip)
+        {
+            slices = default;
+            return false;
+        }
+        var texture = corners.GetOrAdd(radius, 0, static (r, _) =>
+        {
+            int size = RoundedSlices.TextureSize(r);
+            return Rasterize(SpriteShape.RoundedRectangle, r / (float)size, size, size);
+        });
+        slices = new RoundedSlices(texture, corner);
+        return true;
     }
 
     private static Texture2D Rasterize(SpriteShape shape, float roundness, int w, int h)
@@ -38,10 +64,18 @@ public sealed class ShapeLibrary
         return texture;
     }
 
-    public void EndFrame() => textures.EndFrame();
+    public void EndFrame()
+    {
+        textures.EndFrame();
+        corners.EndFrame();
+    }
 
     /// <summary>The textures held now and their pixels' bytes.</summary>
-    public TextureCensus Census() => textures.Census();
+    public TextureCensus Census() => textures.Census() + corners.Census();
 
-    public void UnloadAll() => textures.UnloadAll();
+    public void UnloadAll()
+    {
+        textures.UnloadAll();
+        corners.UnloadAll();
+    }
 }
