@@ -31,7 +31,8 @@ public sealed class PictureLibrary : IDisposable
     private readonly ConcurrentDictionary<string, float> aspects = new();
     private readonly ConcurrentDictionary<string, bool> measuring = new();
     private readonly Func<string, float> measureAspect;
-    private long frame;
+    private long frame, sceneShownAt;
+    private IReadOnlySet<string>? scenePictures;
 
     private readonly WorkerPool workers;
 
@@ -190,6 +191,32 @@ public sealed class PictureLibrary : IDisposable
                 list.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>
+    /// The scene now on screen and the pictures it registered (its own and its sections'), for
+    /// <see cref="ReleaseLeftBehind"/>.
+    /// </summary>
+    public void SceneShown(IReadOnlySet<string> pictureNames)
+    {
+        scenePictures = pictureNames;
+        sceneShownAt = frame;
+    }
+
+    /// <summary>
+    /// Frees, whole and with their parsed drawings, the pictures of the scenes left behind: those the scene on
+    /// screen did not register and has not drawn since it came (the title's and the story's, on the menu).
+    /// The scene's own pictures keep their smallest size (see <see cref="EndFrame"/>), so its sections open at
+    /// once; a picture freed here that is drawn again is rasterised anew. Returns how many pictures went.
+    /// </summary>
+    public int ReleaseLeftBehind()
+    {
+        if (scenePictures is null) return 0;
+        var left = new List<string>();
+        foreach (var (name, list) in byName)
+            if (!scenePictures.Contains(name) && list.TrueForAll(e => e.LastUsed < sceneShownAt)) left.Add(name);
+        foreach (var name in left) Release(name);
+        return left.Count;
     }
 
     /// <summary>

@@ -177,12 +177,13 @@ public static class DesktopGame
         var screenDrawn = new DrawList();
         var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
-        var trim = new MemoryTrim();
+        var trim = new MemoryTrim { BeforeCollect = () => pictures.ReleaseLeftBehind() };
         long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false, wholeShown = false;
         bool focused = IsWindowFocused();
         bool shookLastFrame = false;
         var sizeDrawn = context.Screen;
+        Engine.Scene? sceneShown = null;
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
@@ -242,6 +243,11 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
+            if (!ReferenceEquals(context.Scenes.Current, sceneShown))
+            {
+                sceneShown = context.Scenes.Current;
+                pictures.SceneShown(ScenePictures.Of(sceneShown));
+            }
             bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count, pictures.Uploads);
 
             // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
