@@ -11,8 +11,12 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// </summary>
 public sealed class ShapeLibrary
 {
-    private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(sweepEveryFrames: 600, unusedFramesBeforeFree: 900);
-    private readonly TextureCache<int> corners = new(sweepEveryFrames: 600, unusedFramesBeforeFree: 900);
+    // A shape is a few milliseconds to make again, and one that grows, shrinks or turns over (a card flipped, a
+    // bubble popping up) passes through a size of the ladder every few frames: sizes not drawn for three seconds
+    // of drawn frames go, so an animation does not leave a trail of big textures behind it for long.
+    private const int SweepEveryFrames = 60, UnusedFramesBeforeFree = 180;
+    private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(SweepEveryFrames, UnusedFramesBeforeFree);
+    private readonly TextureCache<int> corners = new(SweepEveryFrames, UnusedFramesBeforeFree);
 
     public Texture2D Get(SpriteShape shape, float roundness, float width, float height)
     {
