@@ -40,8 +40,10 @@ public sealed class AudioDeviceSleepTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void A_quiet_device_closes_and_the_next_sound_opens_it_and_plays_from_its_start()
+    [SkippableTheory]
+    [InlineData(false)] // a one-shot: a tap's sound or a spoken word
+    [InlineData(true)]  // music, switched on again in the settings
+    public void A_quiet_device_closes_and_the_next_sound_opens_it_and_plays_from_its_start(bool loop)
     {
         var (audio, library) = Open();
         using (audio)
@@ -56,7 +58,7 @@ public sealed class AudioDeviceSleepTests : IDisposable
             Assert.False(IsAudioDeviceReady());
             Assert.Equal(1, library.DecodedCount);
 
-            int second = audio.Play(tone, loop: false, volume: 1);
+            int second = audio.Play(tone, loop, volume: 1);
             Assert.True(audio.DeviceOpen);
             Assert.True(audio.IsPlaying(second));
             // The 0.3 s tone is heard whole: a tenth of a second on it still plays.
