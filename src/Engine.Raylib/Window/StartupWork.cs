@@ -29,7 +29,8 @@ internal sealed class StartupWork
 
     private StartupWork(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene, ILog log)
     {
-        Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write);
+        // Pictures recorded ahead by the build, beside the program; without them each SVG is parsed.
+        Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write, RecordedPictureCache.BesideProgram());
         new Thread(() => Rehearse(registerScenes, firstScene, paths)) { IsBackground = true, Name = "first scene rehearsal" }.Start();
         PressHook.FindInBackground();
         fontReader = new Thread(() =>
