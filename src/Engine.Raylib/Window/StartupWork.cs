@@ -114,7 +114,7 @@ internal sealed class StartupWork
     }
 
     /// <summary>
-    /// Reads the first scene's pictures ahead (the first read of a run also loads and compiles the SVG library),
+    /// Reads the first scene's pictures ahead (from their recordings; without them the first read of a run also loads and compiles the SVG library),
     /// while the window opens, so the title card's pictures join its first frames instead of waiting for that;
     /// a tiny rasterising of each warms up their drawing too.
     /// </summary>
