@@ -28,8 +28,12 @@ public sealed class RecordedPictureCache
 
     public string Folder { get; }
 
-    /// <summary>The cache the build puts beside the program.</summary>
-    public static RecordedPictureCache BesideProgram() => new(Path.Combine(AppContext.BaseDirectory, FolderName));
+    /// <summary>The cache the build puts beside the program, or null when there is none (each SVG is then parsed).</summary>
+    public static RecordedPictureCache? BesideProgram()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, FolderName);
+        return Directory.Exists(folder) ? new RecordedPictureCache(folder) : null;
+    }
 
     /// <summary>
     /// Who records the pictures: the layout, Skia's version and the SVG reader's. The reader's is read from
