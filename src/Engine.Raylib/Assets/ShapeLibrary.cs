@@ -12,17 +12,29 @@ namespace LittleScholar.Engine.Raylib.Assets;
 public sealed class ShapeLibrary
 {
     // A shape is a few milliseconds to make again, and one that grows, shrinks or turns over (a card flipped, a
-    // bubble popping up) passes through a size of the ladder every few frames: sizes not drawn for three seconds
-    // of drawn frames go, so an animation does not leave a trail of big textures behind it for long.
-    private const int SweepEveryFrames = 60, UnusedFramesBeforeFree = 180;
+    // part of the body growing into view) passes through a size every few frames: sizes not drawn for a second
+    // of drawn frames go, so an animation does not leave a trail of big textures behind it.
+    private const int SweepEveryFrames = 30, UnusedFramesBeforeFree = 60;
     private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(SweepEveryFrames, UnusedFramesBeforeFree);
     private readonly TextureCache<int> corners = new(SweepEveryFrames, UnusedFramesBeforeFree);
 
     public Texture2D Get(SpriteShape shape, float roundness, float width, float height)
     {
-        int w = SizeLadder.Bucket(width), h = SizeLadder.Bucket(height);
+        int w = Bucket(width), h = Bucket(height);
         var key = (shape, w, h, (int)MathF.Round(roundness * 100));
         return textures.GetOrAdd(key, 0, static (k, _) => Rasterize(k.Shape, k.Roundness / 100f, k.Width, k.Height));
+    }
+
+    /// <summary>
+    /// The size a shape is rasterised at: the picture ladder up to 64 pixels, then quarter octaves (at most a fifth
+    /// larger than drawn). A shape is smooth, so drawing it a little smaller than made looks the same, and an
+    /// animation passes through half as many sizes as a picture's eighth-octave ladder would make.
+    /// </summary>
+    internal static int Bucket(float pixels)
+    {
+        if (!(pixels > 64)) return SizeLadder.Bucket(pixels);
+        int step = 1 << ((int)MathF.Floor(MathF.Log2(pixels)) - 2);
+        return (int)MathF.Ceiling(pixels / step) * step;
     }
 
     /// <summary>

@@ -33,6 +33,20 @@ public sealed class RoundedSlicesTests
         Assert.All(pieces, p => Assert.True(p.Dest.Width >= 0 && p.Dest.Height >= 0));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(60, 64)]
+    [InlineData(65, 80)]
+    [InlineData(128, 128)]
+    [InlineData(129, 160)]
+    [InlineData(300, 320)]
+    [InlineData(960, 1024)]
+    public void Shapes_are_made_at_quarter_octaves_above_64_pixels_never_smaller_than_drawn(float drawn, int made)
+    {
+        Assert.Equal(made, ShapeLibrary.Bucket(drawn));
+        Assert.True(drawn <= made && made <= Math.Max(8, drawn * 1.25f));
+    }
+
     [SkippableFact]
     public void A_big_panel_from_slices_looks_like_the_panel_drawn_whole_and_its_texture_is_a_corner_not_a_screen()
     {
