@@ -50,6 +50,9 @@ public static class DesktopGame
 
     private const int PictureWarmUpLatestFrame = 600;
 
+    /// <summary>How long the first frame waits for its texts before it shows without them (they join it later).</summary>
+    private static readonly TimeSpan FirstTextsWithin = TimeSpan.FromMilliseconds(50);
+
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
         Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
@@ -115,14 +118,14 @@ public static class DesktopGame
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mainThread = new MainThreadQueue();
-        var workers = new WorkerPool();
+        var workers = startup.Workers();
         using var pictures = new PictureLibrary(paths, mainThread, workers, startup.Pictures);
         // Declared after the pictures, so closed before them: the workers finish what they are drawing before the
         // parsed pictures they draw from are freed (freeing them under a worker crashed the game as it closed),
         // and so do the reads of the title's pictures ahead.
         using var workersFirst = workers;
         using var firstPictures = startup.FirstPicturesGuard();
-        // The first frame's texts are made on a worker, so the first picture does not wait for them.
+        // The first frame's texts are made on the workers, side by side, rather than one after another here.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
         var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };
         using var audio = new RaylibAudio(sounds, log, options.Mute);
@@ -259,6 +262,16 @@ public static class DesktopGame
                 long missesBefore = pictures.Misses + texts.Misses;
                 drawing.Record(context);
                 bool whole = pictures.Misses + texts.Misses == missesBefore;
+                // The first frame's texts are made on the workers side by side while it is recorded; it waits for
+                // them (briefly) and is recorded again with them, so the first frame shown is whole.
+                if (drawn == 0 && !whole && texts.WaitForWorkers(FirstTextsWithin))
+                {
+                    mainThread.Drain(FirstTextsWithin);
+                    textUploadsDrawn = texts.Uploads;
+                    missesBefore = pictures.Misses + texts.Misses;
+                    drawing.Record(context);
+                    whole = pictures.Misses + texts.Misses == missesBefore;
+                }
                 adOverlay.Draw(context.Screen);
                 bool resized = context.Screen != sizeDrawn;
                 if (resized) presenter.BackBufferLost();
