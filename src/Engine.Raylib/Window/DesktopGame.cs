@@ -53,24 +53,24 @@ public static class DesktopGame
     /// <summary>How long the first frame waits for its texts before it shows without them (they join it later).</summary>
     private static readonly TimeSpan FirstTextsWithin = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
+    /// <summary>
+    /// Runs until the window closes or the game quits; returns the process exit code. <paramref name="begun"/> is
+    /// the work before the window begun earlier (see <see cref="DesktopStart"/>), begun here when null.
+    /// </summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
+        Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null, DesktopStart? begun = null)
     {
-        var display = DisplayCheck.Probe(Environment.GetEnvironmentVariable);
+        var (display, paths) = (begun ?? DesktopStart.Begin(options.Mute)).Join();
         if (display.Problem is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitNoDisplay;
         }
-        var paths = AssetPaths.Locate();
         if (paths is null)
         {
             Console.Error.WriteLine($"Little Scholar cannot find its assets folder (looked beside the program and above it; set {AssetPaths.EnvironmentVariable} to point at it).");
             return ExitNoAssets;
         }
-        LibraryNoise.Silence();
-        if (!options.Mute) SoundServerLatency.Ask();
         var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene, log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
