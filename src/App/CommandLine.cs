@@ -105,7 +105,7 @@ public static class CommandLine
             options = options with { Demo = DemoOptionsFor(line.ValueOf("--gallery"), adsOffByCommand, language) };
 
         var log = new ConsoleLog(error);
-        // The display and the first frame's work are got going while the stored settings are read.
+        // The display is reached on another thread while the stored settings are read.
         var begun = line.Has("--reset-progress") ? null : DesktopStart.Begin(options.Mute);
         var directory = DataDirectory.Resolve(line.ValueOf("--data-dir"), Environment.GetEnvironmentVariable);
         using var preferences = new FilePreferences(directory, log);

@@ -6,12 +6,11 @@ using LittleScholar.Engine.Raylib.Platform;
 namespace LittleScholar.Engine.Raylib.Window;
 
 /// <summary>
-/// What is done before the window is asked for that does not need the player's stored settings: reaching the
-/// display, finding the assets, and starting the work the first frame needs (see <see cref="StartupWork"/>).
-/// Begun as soon as the command line is read, on a thread of its own, so it runs while the main thread reads
-/// the stored settings; <see cref="DesktopGame.Run"/> then only joins it. What it found is reported there, in
-/// the same order and with the same words as before the window ever opens; the audio device is not opened
-/// until <see cref="DesktopGame.Run"/> goes on to open the window.
+/// What is done before the window is asked for that needs neither the player's stored settings nor the game:
+/// reaching the display, finding the assets and quietening the window library's log. Begun as soon as the
+/// command line is read, on a thread of its own, so it runs while the main thread reads the stored settings;
+/// <see cref="DesktopGame.Run"/> then joins it and reports what it found, in the same order and words as
+/// before, still before any window opens.
 /// </summary>
 public sealed class DesktopStart
 {
@@ -34,10 +33,10 @@ public sealed class DesktopStart
         thread.Start();
     }
 
-    /// <summary>Starts reaching the display and the first frame's work; <paramref name="mute"/> opens no audio device.</summary>
+    /// <summary>Starts reaching the display; <paramref name="mute"/> leaves the sound server's buffering alone.</summary>
     public static DesktopStart Begin(bool mute) => new(mute);
 
-    /// <summary>Waits for what was begun: the display found (or its problem), the assets, the first frame's work.</summary>
+    /// <summary>Waits for what was begun: the display found (or its problem), and the assets (null when not found).</summary>
     internal (DisplayCheck.Result Display, AssetPaths? Paths) Join()
     {
         thread.Join();
