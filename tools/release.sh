@@ -54,8 +54,28 @@ publish() { # RID FOLDER
     -p:PublishReadyToRun="$ready_to_run" -p:SatelliteResourceLanguages=en -o "$2" >"$work/publish-$1.log" 2>&1 \
     || { grep -E "error|warn" "$work/publish-$1.log" | sort -u | head -20 >&2; echo "release: publish for $1 failed" >&2; exit 1; }
   cp -R assets "$2/assets"
+  recorded_pictures "$2"
   printf 'Little Scholar %s (%s), %s\n' "$version" "$commit" "$1" >"$2/VERSION.txt"
   licences "$2"
+}
+
+# The game's pictures recorded ahead, beside the program (see src/App/RecordedPictures.targets). A publish for
+# this machine records them itself; a program built for another platform cannot run here, so it gets the
+# recordings of this machine's build: they hold Skia's drawing of each picture, no code, the same everywhere.
+recorded_pictures() { # FOLDER
+  local made="$work/recorded-pictures"
+  if ! ls "$1"/recorded-pictures/*.skpicture >/dev/null 2>&1; then
+    if [ ! -d "$made" ]; then
+      step "recording the pictures with a build for this machine"
+      dotnet build src/App -c Release -nologo -v quiet --artifacts-path "$work/build-host" >"$work/build-host.log" 2>&1 \
+        || { grep -E "error|warn" "$work/build-host.log" | sort -u | head -20 >&2; echo "release: the build that records the pictures failed" >&2; exit 1; }
+      mkdir -p "$made" && cp "$work"/build-host/bin/App/release/recorded-pictures/*.skpicture "$made/"
+    fi
+    mkdir -p "$1/recorded-pictures" && cp "$made"/*.skpicture "$1/recorded-pictures/"
+  fi
+  [ -d "$made" ] || { mkdir -p "$made" && cp "$1"/recorded-pictures/*.skpicture "$made/"; }
+  [ "$(ls "$1"/recorded-pictures/*.skpicture | wc -l)" -eq "$(md5sum assets/pictures/*.svg | cut -d" " -f1 | sort -u | wc -l)" ] \
+    || { echo "release: not every picture was recorded into $1/recorded-pictures" >&2; exit 1; }
 }
 
 # Every third-party part of the build with its licence: the packages the game ships (read from the

@@ -17,6 +17,7 @@ namespace LittleScholar.Bench;
 public class RasterBenchmarks : IDisposable
 {
     private string applePath = "";
+    private string recordings = "";
     private string soundRoot = "";
     private FontSet? fonts;
     private TextRasterizer? text;
@@ -36,6 +37,8 @@ public class RasterBenchmarks : IDisposable
         text = new TextRasterizer(fonts);
         svg = new SvgRasterizer(message => throw new InvalidOperationException(message));
         svg.Rasterize(applePath, 8, 8);
+        recordings = Path.Combine(Path.GetTempPath(), "ls-bench-recorded-" + Guid.NewGuid().ToString("N"));
+        RecordedPictureMaker.Make(Path.GetDirectoryName(applePath)!, recordings, message => throw new InvalidOperationException(message));
         sounds = new SoundLibrary(new AssetPaths(soundRoot), new RecordingLog()) { DeviceFormat = (48000, 32, 2) };
     }
 
@@ -45,6 +48,7 @@ public class RasterBenchmarks : IDisposable
         svg?.Dispose();
         fonts?.Dispose();
         if (Directory.Exists(soundRoot)) Directory.Delete(soundRoot, recursive: true);
+        if (Directory.Exists(recordings)) Directory.Delete(recordings, recursive: true);
         GC.SuppressFinalize(this);
     }
 
@@ -57,6 +61,14 @@ public class RasterBenchmarks : IDisposable
     public RasterImage SvgEmoji256FirstUse()
     {
         using var fresh = new SvgRasterizer();
+        return fresh.Rasterize(applePath, 256, 256);
+    }
+
+    /// <summary>First use of a picture recorded ahead: read its recording back and draw.</summary>
+    [Benchmark]
+    public RasterImage SvgEmoji256FirstUseRecorded()
+    {
+        using var fresh = new SvgRasterizer(recorded: new RecordedPictureCache(recordings));
         return fresh.Rasterize(applePath, 256, 256);
     }
 

@@ -37,6 +37,7 @@ public static class CommandLine
         line.Flag("--demo", "Play the whole game by itself, over and over, on a progress of its own; a key or a press hands it to the child at the main menu.");
         line.Value("--gallery", "DIR", "Play the demo once and save a picture of every screen in DIR, then quit.");
         line.Flag("--reset-progress", "Forget the child's progress (opened sections, stars, story watched) and exit. Settings are kept.");
+        line.Value("--write-picture-cache", "DIR", "Record the game's pictures into DIR and exit (the build does this beside the program, for a quicker start).");
         line.Parse(args);
         if (line.Error is { } problem)
         {
@@ -48,6 +49,7 @@ public static class CommandLine
             line.WriteHelp(output, "LittleScholar");
             return 0;
         }
+        if (line.ValueOf("--write-picture-cache") is { } pictureCache) return PictureCacheCommand.Run(pictureCache, output, error);
 
         var options = new DesktopOptions
         {

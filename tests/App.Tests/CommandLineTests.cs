@@ -47,7 +47,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var output = new StringWriter();
         Assert.Equal(0, CommandLine.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--no-ads", "--language", "--demo", "--gallery", "--reset-progress" })
+        foreach (var option in new[] { "--fullscreen", "--size", "--data-dir", "--mute", "--frames", "--screenshot", "--no-ads", "--language", "--demo", "--gallery", "--reset-progress", "--write-picture-cache" })
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
     }
 

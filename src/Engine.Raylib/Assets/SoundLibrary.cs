@@ -21,6 +21,7 @@ public sealed class SoundLibrary
     private readonly Dictionary<string, Sound> sounds = new();
     private readonly Dictionary<string, double> lastPlayed = new();
     private readonly List<string> stale = new();
+    private readonly List<Sound> freeWhenOpen = new();
 
     /// <summary>A decoded clip unplayed this long is freed.</summary>
     public const double ReleaseAfterSeconds = 60;
@@ -88,7 +89,7 @@ public sealed class SoundLibrary
         foreach (var path in sounds.Keys.Where(p => p.StartsWith("voice/", StringComparison.Ordinal)).ToList())
         {
             if (InUse(path)) continue;
-            UnloadSound(sounds[path]);
+            Free(sounds[path]);
             sounds.Remove(path);
             lastPlayed.Remove(path);
         }
@@ -97,6 +98,26 @@ public sealed class SoundLibrary
     public void WarnMissing(AudioClip clip)
     {
         if (warned.TryAdd(clip.Path, true)) log.Warn($"Sound '{clip.Path}' is missing ({PathOf(clip)}).");
+    }
+
+    /// <summary>Opens the audio device if it is closed (it closes while nothing plays); whether it is open.</summary>
+    public Func<bool> OpenDevice { get; set; } = static () => true;
+
+    /// <summary>Whether the audio device is closed now: decoded samples are then freed once it opens again.</summary>
+    public Func<bool> DeviceClosed { get; set; } = static () => false;
+
+    // The audio library frees a sound under the device's lock, which a closed device no longer has.
+    private void Free(Sound sound)
+    {
+        if (DeviceClosed()) freeWhenOpen.Add(sound);
+        else UnloadSound(sound);
+    }
+
+    /// <summary>Frees the samples let go while the device was closed (call once it is open).</summary>
+    public void FreeDeferred()
+    {
+        foreach (var s in freeWhenOpen) UnloadSound(s);
+        freeWhenOpen.Clear();
     }
 
     public bool IsLoaded(AudioClip clip) => sounds.ContainsKey(clip.Path);
@@ -147,7 +168,7 @@ public sealed class SoundLibrary
     public void Upload(AudioClip clip, Wave? decoded)
     {
         if (decoded is not { } wave) return;
-        if (DeviceReady && !sounds.ContainsKey(clip.Path))
+        if (DeviceReady && !sounds.ContainsKey(clip.Path) && OpenDevice())
         {
             sounds[clip.Path] = LoadSoundFromWave(wave);
             lastPlayed.TryAdd(clip.Path, CurrentTime());
@@ -179,7 +200,7 @@ public sealed class SoundLibrary
             if (now - lastPlayed.GetValueOrDefault(path, double.NegativeInfinity) >= ReleaseAfterSeconds && !inUse(path)) stale.Add(path);
         foreach (var path in stale)
         {
-            UnloadSound(sounds[path]);
+            Free(sounds[path]);
             sounds.Remove(path);
             lastPlayed.Remove(path);
         }
@@ -190,7 +211,7 @@ public sealed class SoundLibrary
     {
         var path = clip.Path;
         if (!sounds.TryGetValue(path, out var sound) || InUse(path)) return;
-        UnloadSound(sound);
+        Free(sound);
         sounds.Remove(path);
         lastPlayed.Remove(path);
     }
@@ -203,7 +224,7 @@ public sealed class SoundLibrary
 
     public void UnloadAll()
     {
-        foreach (var s in sounds.Values) UnloadSound(s);
+        foreach (var s in sounds.Values) Free(s);
         sounds.Clear();
         lastPlayed.Clear();
     }

@@ -8,7 +8,8 @@ namespace LittleScholar.Engine.Raylib.Audio;
 /// <summary>
 /// Sound through the audio device. A one-shot plays on its own alias of the clip's decoded sound, so the same
 /// clip can overlap itself; a looping or long clip streams as music. With no audio device (or when muted) nothing
-/// plays and the game runs on; the missing device is logged once.
+/// plays and the game runs on; the missing device is logged once. While nothing plays for a few seconds the
+/// device is closed (see <see cref="AudioDeviceSleep"/>) and the next sound opens it again.
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice, IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private readonly List<int> finished = new();
     private readonly SoundLibrary library;
     private readonly Func<string, bool> playing;
+    private readonly AudioDeviceSleep sleep;
     private int nextVoice = 1;
     private double nextSweep;
 
@@ -24,6 +26,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         this.library = library;
         playing = path => voices.Values.Any(v => v.Path == path);
         library.InUse = playing;
+        sleep = new AudioDeviceSleep(log, open: false);
         if (mute)
         {
             log.Info("Sound is muted (--mute).");
@@ -34,9 +37,28 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         if (IsAudioDeviceReady())
         {
             Enabled = true;
+            sleep = new AudioDeviceSleep(log, open: true);
             library.DeviceFormat = ProbeDeviceFormat();
+            library.OpenDevice = () => sleep.Wake(library.CurrentTime(), Reopened);
+            library.DeviceClosed = () => !sleep.Open;
         }
         else log.Warn("No audio device could be opened; the game runs silent.");
+    }
+
+    /// <summary>Whether the device is open now (it closes while nothing plays).</summary>
+    public bool DeviceOpen => sleep.Open;
+
+    /// <summary>
+    /// The device was opened again: the samples freed while it was closed go now, and should the server now
+    /// play another format (its settings changed meanwhile), the clips decoded for the old one are dropped.
+    /// </summary>
+    private void Reopened()
+    {
+        library.FreeDeferred();
+        var format = ProbeDeviceFormat();
+        if (format == library.DeviceFormat) return;
+        library.UnloadAll();
+        library.DeviceFormat = format;
     }
 
     /// <summary>The format the device plays, read off a one-frame sound (raylib converts every sound to it).</summary>
@@ -55,7 +77,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public int Play(AudioClip clip, bool loop, float volume)
     {
         int id = nextVoice++;
-        if (!Enabled) return id;
+        if (!Enabled || !sleep.Wake(library.CurrentTime(), Reopened)) return id;
         if (loop || library.IsStreamed(clip))
         {
             var path = library.PathOf(clip);
@@ -120,6 +142,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
             nextSweep = now + 5;
             library.ReleaseUnused(now, playing);
         }
+        sleep.SleepWhenQuiet(now, voices.Count > 0);
     }
 
     private static void Release(Voice v)
@@ -140,8 +163,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         foreach (var v in voices.Values) Release(v);
         voices.Clear();
+        if (!sleep.Open) return;
         library.UnloadAll();
-        if (Enabled) CloseAudioDevice();
+        CloseAudioDevice();
     }
 
     private readonly record struct Voice(Sound? Sound, Music? Music, string Path);

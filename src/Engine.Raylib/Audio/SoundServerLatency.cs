@@ -3,16 +3,18 @@ using System.Runtime.InteropServices;
 namespace LittleScholar.Engine.Raylib.Audio;
 
 /// <summary>
-/// Asks a PulseAudio sound server (or PipeWire's stand-in for it) for 60 ms of buffering instead of the audio
-/// library's few milliseconds. The menu's music then reaches the server in larger pieces: the game and the
-/// server wake up a fraction as often while it plays (about half the CPU of both on an idle menu), and 60 ms
-/// is still well inside what a child hears as the instant answer to a tap. Set before the audio device opens
-/// and before other threads run; a value the user set is kept.
+/// Asks a PulseAudio sound server (or PipeWire's stand-in for it) for 120 ms of buffering instead of the audio
+/// library's few milliseconds. The menu's music then reaches the server in larger pieces, and the server's
+/// own output wakes up every 40 ms instead of every 15: on an idle menu with its music the server uses less
+/// than half the CPU it used at 60 ms, and game and server together about a third less. A tap is heard
+/// about 0.1 s after the press (the buffer, plus up to one frame), still what a child takes for an instant
+/// answer; 200 ms would save a little more but let a tap lag up to 0.2 s, which a child notices. Set before the
+/// audio device opens and before other threads run; a value the user set is kept.
 /// </summary>
 internal static partial class SoundServerLatency
 {
     public const string Variable = "PULSE_LATENCY_MSEC";
-    public const string Milliseconds = "60";
+    public const string Milliseconds = "120";
 
     public static void Ask()
     {

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using SkiaSharp;
-using Svg.Skia;
 
 namespace LittleScholar.Engine.Raylib.Rasterizing;
 
@@ -9,8 +7,10 @@ namespace LittleScholar.Engine.Raylib.Rasterizing;
 /// aspect kept, centred, on a transparent background.
 /// </summary>
 /// <remarks>
-/// Each file is parsed once, on first use, and its recorded picture is kept; later calls only play
-/// it back. Safe to call from several threads at once. A file that is missing or cannot be parsed
+/// Each file is read once, on first use, and its recorded picture is kept; later calls only play
+/// it back. With a <see cref="RecordedPictureCache"/>, a picture recorded ahead from the same SVG bytes is
+/// read back from its recording instead of parsing the SVG (the SVG library is then never loaded).
+/// Safe to call from several threads at once. A file that is missing or cannot be parsed
 /// never throws: it draws as a grey "?" tile, and the problem is reported once through the
 /// warning callback.
 /// </remarks>
@@ -22,17 +22,16 @@ public sealed class SvgRasterizer : IDisposable
     /// <summary>Natural size reported for a picture that could not be loaded.</summary>
     public const float FallbackNaturalSize = 64;
 
-    // The SVG parser underneath keeps shared lookup tables that are not safe to fill from two
-    // threads at once, so parsing is done one file at a time. Playback of the parsed pictures
-    // is thread-safe and runs in parallel.
-    private static readonly Lock ParseLock = new();
-
-    private readonly ConcurrentDictionary<string, Lazy<LoadedSvg?>> pictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<LoadedPicture?>> pictures = new(StringComparer.Ordinal);
     private readonly Action<string>? warn;
+    private readonly RecordedPictureCache? recorded;
 
-    public SvgRasterizer(Action<string>? warn = null)
+    /// <param name="warn">Told once about each picture that cannot be read.</param>
+    /// <param name="recorded">Pictures recorded ahead, tried before the SVG is parsed; none when null.</param>
+    public SvgRasterizer(Action<string>? warn = null, RecordedPictureCache? recorded = null)
     {
         this.warn = warn;
+        this.recorded = recorded;
     }
 
     /// <summary>Renders the picture into a <paramref name="width"/> x <paramref name="height"/> image.</summary>
@@ -65,13 +64,13 @@ public sealed class SvgRasterizer : IDisposable
     /// </summary>
     public (float Width, float Height) NaturalSize(string svgPath)
     {
-        LoadedSvg? loaded;
+        LoadedPicture? loaded;
         if (pictures.TryGetValue(Path.GetFullPath(svgPath), out var kept)) loaded = kept.Value;
         else
         {
-            loaded = Parse(Path.GetFullPath(svgPath));
+            loaded = Read(Path.GetFullPath(svgPath));
             var size = loaded is null ? (FallbackNaturalSize, FallbackNaturalSize) : (loaded.Bounds.Width, loaded.Bounds.Height);
-            loaded?.Svg.Dispose();
+            loaded?.Dispose();
             return size;
         }
         return loaded is null ? (FallbackNaturalSize, FallbackNaturalSize) : (loaded.Bounds.Width, loaded.Bounds.Height);
@@ -95,53 +94,37 @@ public sealed class SvgRasterizer : IDisposable
         {
             if (entry.IsValueCreated)
             {
-                entry.Value?.Svg.Dispose();
+                entry.Value?.Dispose();
             }
         }
 
         pictures.Clear();
     }
 
-    private LoadedSvg? Load(string svgPath)
+    private LoadedPicture? Load(string svgPath)
     {
         string key = Path.GetFullPath(svgPath);
-        return pictures.GetOrAdd(key, k => new Lazy<LoadedSvg?>(() => Parse(k))).Value;
+        return pictures.GetOrAdd(key, k => new Lazy<LoadedPicture?>(() => Read(k))).Value;
     }
 
-    private LoadedSvg? Parse(string path)
+    /// <summary>The picture from its recording when there is one made from these very bytes, else parsed from the SVG.</summary>
+    private LoadedPicture? Read(string path)
     {
-        if (!File.Exists(path))
-        {
-            warn?.Invoke($"Picture not found: {path}");
-            return null;
-        }
+        if (recorded is not null && ReadBytes(path) is { } bytes && recorded.TryLoad(bytes, path, warn) is { } fromRecording)
+            return fromRecording;
+        return SvgParser.Parse(path, warn);
+    }
 
-        SKSvg? svg = null;
+    /// <summary>The SVG's bytes, or null when they cannot be read (the parser then says why).</summary>
+    private static byte[]? ReadBytes(string path)
+    {
         try
         {
-            lock (ParseLock)
-            {
-                svg = new SKSvg();
-                var picture = svg.Load(path);
-                var bounds = picture?.CullRect ?? SKRect.Empty;
-                if (picture is null || !(bounds.Width > 0) || !(bounds.Height > 0))
-                {
-                    warn?.Invoke($"Picture could not be read (no drawable content): {path}");
-                    svg.Dispose();
-                    return null;
-                }
-
-                return new LoadedSvg(svg, picture, bounds);
-            }
+            return File.ReadAllBytes(path);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn?.Invoke($"Picture could not be read: {path}: {e.Message}");
-            svg?.Dispose();
             return null;
         }
     }
-
-    /// <summary>The parser's result; <see cref="SKSvg"/> owns the picture and must outlive it.</summary>
-    private sealed record LoadedSvg(SKSvg Svg, SKPicture Picture, SKRect Bounds);
 }

@@ -29,7 +29,8 @@ internal sealed class StartupWork
 
     private StartupWork(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene, ILog log)
     {
-        Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write);
+        // Pictures recorded ahead by the build, beside the program; without them each SVG is parsed.
+        Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write, RecordedPictureCache.BesideProgram());
         new Thread(() => Rehearse(registerScenes, firstScene, paths)) { IsBackground = true, Name = "first scene rehearsal" }.Start();
         PressHook.FindInBackground();
         fontReader = new Thread(() =>
@@ -113,7 +114,7 @@ internal sealed class StartupWork
     }
 
     /// <summary>
-    /// Reads the first scene's pictures ahead (the first read of a run also loads and compiles the SVG library),
+    /// Reads the first scene's pictures ahead (from their recordings; without them the first read of a run also loads and compiles the SVG library),
     /// while the window opens, so the title card's pictures join its first frames instead of waiting for that;
     /// a tiny rasterising of each warms up their drawing too.
     /// </summary>

@@ -7,6 +7,7 @@ using static Raylib_cs.Raylib;
 namespace LittleScholar.App.Tests.Assets;
 
 /// <summary>Decoding on worker threads needs no window or audio device, so it is checked here directly.</summary>
+[Collection(Audio.AudioDeviceCollection.Name)]
 public sealed class SoundLibraryTests : IDisposable
 {
     private readonly string root = TestAssets.TempDirectory("sounds");
