@@ -59,7 +59,8 @@ public class AdMobManagerTests
     [Fact]
     public void An_interstitial_shown_before_its_load_shows_when_the_loaded_handler_runs_and_then_never_again()
     {
-        var s = new AdMobScene();
+        // A load slow enough that a busy machine cannot finish it between the request and the first look.
+        var s = new AdMobScene(loadDelayMs: 1000);
         var m = s.Manager;
         m.RequestInterstitial();
         m.ShowInterestitialAd();
