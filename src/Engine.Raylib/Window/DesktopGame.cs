@@ -162,16 +162,20 @@ public static class DesktopGame
             return game;
         }
 
+        var shapes = new ShapeLibrary();
+        var drawing = new SceneDrawing(pictures, texts, shapes);
         StartupTrace.Mark("services ready");
         var demo = options.Demo is { } demoOptions ? new DemoHandOver(demoOptions, preferences, firstScene, StartGame, log) : null;
         var context = demo?.Context ?? StartGame(preferences, firstScene);
         StartupTrace.Mark("first scene built");
+        // Recorded once ahead, the first scene sets its texts being made on the workers while the rest of the
+        // loop is got ready; the first frame then finds them made.
+        drawing.Record(context);
+        StartupTrace.Mark("first texts asked");
         var gallery = options.Demo?.GalleryDirectory is { } galleryDir ? new GalleryCamera(galleryDir, log) : null;
         bool hooked = PressHook.Install();
         if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
         var input = new InputPump(hooked);
-        var shapes = new ShapeLibrary();
-        var drawing = new SceneDrawing(pictures, texts, shapes);
         var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List) { Words = context.Services.Texts };
         var presenter = new FramePresenter(GlxBackBuffer.Current());
         var screenDrawn = new DrawList();
