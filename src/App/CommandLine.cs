@@ -105,6 +105,8 @@ public static class CommandLine
             options = options with { Demo = DemoOptionsFor(line.ValueOf("--gallery"), adsOffByCommand, language) };
 
         var log = new ConsoleLog(error);
+        // The display is reached on another thread while the stored settings are read.
+        var begun = line.Has("--reset-progress") ? null : DesktopStart.Begin(options.Mute);
         var directory = DataDirectory.Resolve(line.ValueOf("--data-dir"), Environment.GetEnvironmentVariable);
         using var preferences = new FilePreferences(directory, log);
         // A second window on one data folder would quietly lose the progress made in one of them, and a reset
@@ -140,7 +142,7 @@ public static class CommandLine
         AppDomain.CurrentDomain.ProcessExit += flushOnExit;
         try
         {
-            return DesktopGame.Run(options, childStore, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run);
+            return DesktopGame.Run(options, childStore, log, GameScenes.Register, SceneNames.Title, BuilderWarmUp.Run, begun);
         }
         finally
         {

@@ -19,6 +19,8 @@ public sealed class TextLibrary
     private readonly WorkerPool? workers;
     private readonly MainThreadQueue? mainThread;
     private readonly ConcurrentDictionary<TextKey, bool> inFlight = new();
+    private readonly object onWorkersGate = new();
+    private int onWorkers;
 
     public TextLibrary(TextRasterizer rasterizer) => this.rasterizer = rasterizer;
 
@@ -56,9 +58,26 @@ public sealed class TextLibrary
         return textures.GetOrAdd(key, rasterizer, static (k, r) => Upload(Rasterize(r, k)));
     }
 
+    /// <summary>
+    /// Waits until the texts being made on workers are made and queued for upload on the main thread (or until
+    /// <paramref name="within"/> has passed); false when none was being made.
+    /// </summary>
+    public bool WaitForWorkers(TimeSpan within)
+    {
+        var until = DateTime.UtcNow + within;
+        lock (onWorkersGate)
+        {
+            if (onWorkers == 0) return false;
+            for (var left = within; onWorkers > 0 && left > TimeSpan.Zero; left = until - DateTime.UtcNow)
+                Monitor.Wait(onWorkersGate, left);
+            return true;
+        }
+    }
+
     private void MakeOnWorker(TextKey key)
     {
         if (!inFlight.TryAdd(key, true)) return;
+        lock (onWorkersGate) onWorkers++;
         workers!.Post(() =>
         {
             RasterImage? image = null;
@@ -72,6 +91,11 @@ public sealed class TextLibrary
                     textures.GetOrAdd(key, image, static (_, i) => Upload(i));
                     Uploads++;
                 });
+                lock (onWorkersGate)
+                {
+                    onWorkers--;
+                    Monitor.PulseAll(onWorkersGate);
+                }
             }
         });
     }

@@ -53,24 +53,27 @@ public static class DesktopGame
 
     private const int PictureWarmUpLatestFrame = 600;
 
-    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
+    /// <summary>How long the first frame waits for its texts before it shows without them (they join it later).</summary>
+    private static readonly TimeSpan FirstTextsWithin = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>
+    /// Runs until the window closes or the game quits; returns the process exit code. <paramref name="begun"/> is
+    /// the work before the window begun earlier (see <see cref="DesktopStart"/>), begun here when null.
+    /// </summary>
     public static int Run(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null)
+        Action<Engine.SceneManager> registerScenes, string firstScene, Action? warmUp = null, DesktopStart? begun = null)
     {
-        var display = DisplayCheck.Probe(Environment.GetEnvironmentVariable);
+        var (display, paths) = (begun ?? DesktopStart.Begin(options.Mute)).Join();
         if (display.Problem is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitNoDisplay;
         }
-        var paths = AssetPaths.Locate();
         if (paths is null)
         {
             Console.Error.WriteLine($"Little Scholar cannot find its assets folder (looked beside the program and above it; set {AssetPaths.EnvironmentVariable} to point at it).");
             return ExitNoAssets;
         }
-        LibraryNoise.Silence();
-        if (!options.Mute) SoundServerLatency.Ask();
         var startup = StartupWork.Start(paths, openAudio: !options.Mute, registerScenes, firstScene, log);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (askedWidth, askedHeight) = WindowSize.AtLeastSmallest(options.Width, options.Height);
@@ -118,14 +121,14 @@ public static class DesktopGame
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         var mainThread = new MainThreadQueue();
-        var workers = new WorkerPool();
+        var workers = startup.Workers();
         using var pictures = new PictureLibrary(paths, mainThread, workers, startup.Pictures);
         // Declared after the pictures, so closed before them: the workers finish what they are drawing before the
         // parsed pictures they draw from are freed (freeing them under a worker crashed the game as it closed),
         // and so do the reads of the title's pictures ahead.
         using var workersFirst = workers;
         using var firstPictures = startup.FirstPicturesGuard();
-        // The first frame's texts are made on a worker, so the first picture does not wait for them.
+        // The first frame's texts are made on the workers, side by side, rather than one after another here.
         var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
         var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };
         using var audio = new RaylibAudio(sounds, log, options.Mute);
@@ -162,16 +165,20 @@ public static class DesktopGame
             return game;
         }
 
+        var shapes = new ShapeLibrary();
+        var drawing = new SceneDrawing(pictures, texts, shapes);
         StartupTrace.Mark("services ready");
         var demo = options.Demo is { } demoOptions ? new DemoHandOver(demoOptions, preferences, firstScene, StartGame, log) : null;
         var context = demo?.Context ?? StartGame(preferences, firstScene);
         StartupTrace.Mark("first scene built");
+        // Recorded once ahead, the first scene sets its texts being made on the workers while the rest of the
+        // loop is got ready; the first frame then finds them made.
+        drawing.Record(context);
+        StartupTrace.Mark("first texts asked");
         var gallery = options.Demo?.GalleryDirectory is { } galleryDir ? new GalleryCamera(galleryDir, log) : null;
         bool hooked = PressHook.Install();
         if (!hooked) log.Info("The window library's callbacks could not be reached: a tap released within one frame may be missed.");
         var input = new InputPump(hooked);
-        var shapes = new ShapeLibrary();
-        var drawing = new SceneDrawing(pictures, texts, shapes);
         var adOverlay = new AdOverlay((SimulatedAdNetwork)context.Ads!, pictures, texts, shapes, drawing.List) { Words = context.Services.Texts };
         var presenter = new FramePresenter(GlxBackBuffer.Current());
         var screenDrawn = new DrawList();
@@ -269,6 +276,16 @@ public static class DesktopGame
                 long missesBefore = pictures.Misses + texts.Misses;
                 drawing.Record(context);
                 bool whole = pictures.Misses + texts.Misses == missesBefore;
+                // The first frame's texts are made on the workers side by side while it is recorded; it waits for
+                // them (briefly) and is recorded again with them, so the first frame shown is whole.
+                if (drawn == 0 && !whole && texts.WaitForWorkers(FirstTextsWithin))
+                {
+                    mainThread.Drain(FirstTextsWithin);
+                    textUploadsDrawn = texts.Uploads;
+                    missesBefore = pictures.Misses + texts.Misses;
+                    drawing.Record(context);
+                    whole = pictures.Misses + texts.Misses == missesBefore;
+                }
                 adOverlay.Draw(context.Screen);
                 bool resized = context.Screen != sizeDrawn;
                 if (resized) presenter.BackBufferLost();

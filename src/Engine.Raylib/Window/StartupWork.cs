@@ -19,7 +19,10 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// </summary>
 internal sealed class StartupWork
 {
+    private readonly Thread starter;
     private readonly Thread fontReader;
+    // Handed over to the window's loop, which owns and closes it.
+    private readonly TaskCompletionSource<WorkerPool> workers = new();
     private readonly Thread? audioOpener;
     private readonly object firstPicturesGate = new();
     private bool firstPicturesDone;
@@ -31,8 +34,6 @@ internal sealed class StartupWork
     {
         // Pictures recorded ahead by the build, beside the program; without them each SVG is parsed.
         Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write, RecordedPictureCache.BesideProgram());
-        new Thread(() => Rehearse(registerScenes, firstScene, paths)) { IsBackground = true, Name = "first scene rehearsal" }.Start();
-        PressHook.FindInBackground();
         fontReader = new Thread(() =>
         {
             try { fonts = FontSet.Load(paths.Fonts); }
@@ -44,9 +45,25 @@ internal sealed class StartupWork
             if (fonts is not null) WarmUpDrawing(fonts);
         }) { IsBackground = true, Name = "drawing warm-up" };
         if (openAudio) audioOpener = new Thread(InitAudioDevice) { IsBackground = true, Name = "audio opener" };
-        fontReader.Start();
-        warmUp.Start();
-        audioOpener?.Start();
+        // Starting a thread waits until it runs (about a millisecond each): one thread starts the others and the
+        // worker pool's, so the main thread asks for the window at once.
+        starter = new Thread(() =>
+        {
+            new Thread(() => Rehearse(registerScenes, firstScene, paths)) { IsBackground = true, Name = "first scene rehearsal" }.Start();
+            fontReader.Start();
+            warmUp.Start();
+            audioOpener?.Start();
+            PressHook.FindInBackground();
+            workers.SetResult(new WorkerPool());
+        }) { IsBackground = true, Name = "start-up starter" };
+        starter.Start();
+    }
+
+    /// <summary>The worker pool, started while the window opened; the caller owns it.</summary>
+    public WorkerPool Workers()
+    {
+        starter.Join();
+        return workers.Task.Result;
     }
 
     public static StartupWork Start(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene, ILog log) =>
@@ -138,6 +155,7 @@ internal sealed class StartupWork
     /// <summary>The fonts, once read; throws what reading them threw.</summary>
     public FontSet Fonts()
     {
+        starter.Join();
         fontReader.Join();
         fontFailure?.Throw();
         return fonts!;
@@ -167,5 +185,9 @@ internal sealed class StartupWork
     }
 
     /// <summary>Waits for the audio device to be open (or to have failed to open).</summary>
-    public void AudioOpened() => audioOpener?.Join();
+    public void AudioOpened()
+    {
+        starter.Join();
+        audioOpener?.Join();
+    }
 }

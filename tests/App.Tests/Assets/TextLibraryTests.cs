@@ -37,4 +37,32 @@ public sealed class TextLibraryTests
             texts.UnloadAll();
         });
     }
+
+    /// <summary>
+    /// The first frame waits for the texts it sent to the workers, then finds them made once the main thread's
+    /// queue has run: no frame later, no polling.
+    /// </summary>
+    [SkippableFact]
+    public void Waiting_for_the_workers_leaves_the_deferred_texts_ready_to_upload()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        InProcessWindow.Hidden(64, 64, () =>
+        {
+            var mainThread = new MainThreadQueue();
+            using var workers = new WorkerPool(2);
+            var texts = new TextLibrary(new TextRasterizer(TestAssets.Fonts), new TextRasterizer(TestAssets.Fonts), workers, mainThread) { Deferred = true };
+            Assert.False(texts.WaitForWorkers(TimeSpan.FromSeconds(5)), "nothing was being made");
+
+            Assert.Null(texts.Get("Little Scholar", 48, true, TextAlign.Center, 0, 3));
+            Assert.Null(texts.Get("অআই", 32, false, TextAlign.Left, 200, 0));
+            Assert.True(texts.WaitForWorkers(TimeSpan.FromSeconds(30)));
+            mainThread.Drain(TimeSpan.FromSeconds(5));
+
+            Assert.Equal(2, texts.Uploads);
+            Assert.True(texts.Get("Little Scholar", 48, true, TextAlign.Center, 0, 3) is { Width: > 0 });
+            Assert.True(texts.Get("অআই", 32, false, TextAlign.Left, 200, 0) is { Width: > 0 });
+            Assert.False(texts.WaitForWorkers(TimeSpan.FromSeconds(5)), "both were made");
+            texts.UnloadAll();
+        });
+    }
 }
