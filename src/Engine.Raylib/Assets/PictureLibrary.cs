@@ -31,7 +31,8 @@ public sealed class PictureLibrary : IDisposable
     private readonly ConcurrentDictionary<string, float> aspects = new();
     private readonly ConcurrentDictionary<string, bool> measuring = new();
     private readonly Func<string, float> measureAspect;
-    private long frame;
+    private long frame, sceneShownAt;
+    private IReadOnlySet<string>? scenePictures;
 
     private readonly WorkerPool workers;
 
@@ -148,6 +149,7 @@ public sealed class PictureLibrary : IDisposable
         }
         if (best!.Width != wanted) Request(name, wanted);
         best.LastUsed = frame;
+        best.Drawn = true;
         return best.Texture;
     }
 
@@ -192,6 +194,32 @@ public sealed class PictureLibrary : IDisposable
     }
 
     /// <summary>
+    /// The scene now on screen and the pictures it registered (its own and its sections'), for
+    /// <see cref="ReleaseLeftBehind"/>.
+    /// </summary>
+    public void SceneShown(IReadOnlySet<string> pictureNames)
+    {
+        scenePictures = pictureNames;
+        sceneShownAt = frame;
+    }
+
+    /// <summary>
+    /// Frees, whole and with their parsed drawings, the pictures of the scenes left behind: those the scene on
+    /// screen did not register and has not drawn since it came (the title's and the story's, on the menu).
+    /// The scene's own pictures keep their smallest size (see <see cref="EndFrame"/>), so its sections open at
+    /// once; a picture freed here that is drawn again is rasterised anew. Returns how many pictures went.
+    /// </summary>
+    public int ReleaseLeftBehind()
+    {
+        if (scenePictures is null) return 0;
+        var left = new List<string>();
+        foreach (var (name, list) in byName)
+            if (!scenePictures.Contains(name) && list.TrueForAll(e => e.LastUsed < sceneShownAt)) left.Add(name);
+        foreach (var name in left) Release(name);
+        return left.Count;
+    }
+
+    /// <summary>
     /// Frees every texture of the picture and its parsed drawing (a picture of a part of the game just left);
     /// the next draw rasterises it again. Its aspect is kept: it is a number.
     /// </summary>
@@ -204,6 +232,23 @@ public sealed class PictureLibrary : IDisposable
 
     /// <summary>How many textures are held now, every size of every picture.</summary>
     public int TextureCount => byName.Values.Sum(l => l.Count);
+
+    /// <summary>
+    /// The textures held now and their pixels' bytes: all of them, those at the width a load prepares
+    /// (<see cref="PreparedWidth"/>) while the same picture also has another size, and those never drawn yet.
+    /// </summary>
+    public (TextureCensus All, TextureCensus PreparedBesideAnother, TextureCensus NeverDrawn) Census()
+    {
+        TextureCensus all = default, prepared = default, undrawn = default;
+        foreach (var list in byName.Values)
+            foreach (var e in list)
+            {
+                all += TextureCensus.Of(e.Texture);
+                if (e.Width == PreparedWidth && list.Count > 1) prepared += TextureCensus.Of(e.Texture);
+                if (!e.Drawn) undrawn += TextureCensus.Of(e.Texture);
+            }
+        return (all, prepared, undrawn);
+    }
 
     private void Add(string name, int width, RasterImage image)
     {
@@ -229,5 +274,6 @@ public sealed class PictureLibrary : IDisposable
         public int Width { get; } = width;
         public Texture2D Texture { get; } = texture;
         public long LastUsed { get; set; }
+        public bool Drawn { get; set; }
     }
 }

@@ -11,13 +11,55 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// </summary>
 public sealed class ShapeLibrary
 {
-    private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(sweepEveryFrames: 600, unusedFramesBeforeFree: 900);
+    // A shape is a few milliseconds to make again, and one that grows, shrinks or turns over (a card flipped, a
+    // part of the body growing into view) passes through a size every few frames: sizes not drawn for a second
+    // of drawn frames go, so an animation does not leave a trail of big textures behind it.
+    private const int SweepEveryFrames = 30, UnusedFramesBeforeFree = 60;
+    private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(SweepEveryFrames, UnusedFramesBeforeFree);
+    private readonly TextureCache<int> corners = new(SweepEveryFrames, UnusedFramesBeforeFree);
 
     public Texture2D Get(SpriteShape shape, float roundness, float width, float height)
     {
-        int w = SizeLadder.Bucket(width), h = SizeLadder.Bucket(height);
+        int w = Bucket(width), h = Bucket(height);
         var key = (shape, w, h, (int)MathF.Round(roundness * 100));
         return textures.GetOrAdd(key, 0, static (k, _) => Rasterize(k.Shape, k.Roundness / 100f, k.Width, k.Height));
+    }
+
+    /// <summary>
+    /// The size a shape is rasterised at: the picture ladder up to 64 pixels, then quarter octaves (at most a fifth
+    /// larger than drawn). A shape is smooth, so drawing it a little smaller than made looks the same, and an
+    /// animation passes through half as many sizes as a picture's eighth-octave ladder would make.
+    /// </summary>
+    internal static int Bucket(float pixels)
+    {
+        if (!(pixels > 64)) return SizeLadder.Bucket(pixels);
+        int step = 1 << ((int)MathF.Floor(MathF.Log2(pixels)) - 2);
+        return (int)MathF.Ceiling(pixels / step) * step;
+    }
+
+    /// <summary>
+    /// A rounded rectangle as nine pieces of one small texture (see <see cref="RoundedSlices"/>): its four corners
+    /// at their drawn size, with a strip of solid white between them that the edges and the middle stretch. A big
+    /// panel then costs a few kilobytes instead of its whole area in pixels (the software renderer keeps every
+    /// texture in the process's memory). False when the rectangle is too small to hold two corners and the strip
+    /// on each side: it is drawn whole (<see cref="Get"/>).
+    /// </summary>
+    public bool TryGetSlices(float roundness, float width, float height, out RoundedSlices slices)
+    {
+        int radius = Math.Max(1, (int)MathF.Ceiling(roundness * MathF.Min(width, height)));
+        int corner = RoundedSlices.CornerOf(radius);
+        if (width < 2 * corner + RoundedSlices.Strip || height < 2 * corner + RoundedSlices.Strip)
+        {
+            slices = default;
+            return false;
+        }
+        var texture = corners.GetOrAdd(radius, 0, static (r, _) =>
+        {
+            int size = RoundedSlices.TextureSize(r);
+            return Rasterize(SpriteShape.RoundedRectangle, r / (float)size, size, size);
+        });
+        slices = new RoundedSlices(texture, corner);
+        return true;
     }
 
     private static Texture2D Rasterize(SpriteShape shape, float roundness, int w, int h)
@@ -38,7 +80,18 @@ public sealed class ShapeLibrary
         return texture;
     }
 
-    public void EndFrame() => textures.EndFrame();
+    public void EndFrame()
+    {
+        textures.EndFrame();
+        corners.EndFrame();
+    }
 
-    public void UnloadAll() => textures.UnloadAll();
+    /// <summary>The textures held now and their pixels' bytes.</summary>
+    public TextureCensus Census() => textures.Census() + corners.Census();
+
+    public void UnloadAll()
+    {
+        textures.UnloadAll();
+        corners.UnloadAll();
+    }
 }

@@ -112,6 +112,9 @@ public sealed class TextLibrary
 
     public void EndFrame() => textures.EndFrame();
 
+    /// <summary>The textures held now and their pixels' bytes.</summary>
+    public TextureCensus Census() => textures.Census();
+
     public void UnloadAll() => textures.UnloadAll();
 
     private readonly record struct TextKey(string Text, int HalfPixels, bool Bold, TextAlign Align, int MaxWidth, int HalfOutline);

@@ -48,6 +48,14 @@ internal sealed class TextureCache<TKey> where TKey : notnull
         }
     }
 
+    /// <summary>The textures held now and their pixels' bytes.</summary>
+    public TextureCensus Census()
+    {
+        var census = default(TextureCensus);
+        foreach (var e in textures.Values) census += TextureCensus.Of(e.Texture);
+        return census;
+    }
+
     public void UnloadAll()
     {
         foreach (var e in textures.Values) TextureUnloads.Unload(e.Texture);

@@ -191,6 +191,16 @@ internal sealed class UiRenderer
 
     private void DrawShape(SpriteShape shape, float roundness, RectF rect, Raylib_cs.Color color)
     {
+        if (shape == SpriteShape.RoundedRectangle && shapes.TryGetSlices(roundness, rect.Width, rect.Height, out var slices))
+        {
+            var whole = rect.ToRaylib();
+            for (int i = 0; i < RoundedSlices.PieceCount; i++)
+            {
+                var (source, dest) = slices.Piece(whole, i);
+                list.Texture(slices.Texture, source, dest, System.Numerics.Vector2.Zero, 0, color);
+            }
+            return;
+        }
         var texture = shapes.Get(shape, roundness, rect.Width, rect.Height);
         list.Texture(texture, rect.ToRaylib(), color);
     }

@@ -43,6 +43,9 @@ public static class DesktopGame
     /// </summary>
     public const string InkReportVariable = "LITTLE_SCHOLAR_REPORT_INK";
 
+    /// <summary>Set to 1, the game says what its memory holds after each trim and each scene's peak (see <see cref="MemoryReport"/>).</summary>
+    public const string MemoryReportVariable = "LITTLE_SCHOLAR_REPORT_MEMORY";
+
     /// <summary>Background warm-ups start once the first frames are on screen, so they do not delay them.</summary>
     private const int WarmUpAfterFrames = 10;
 
@@ -181,15 +184,17 @@ public static class DesktopGame
         var screenDrawn = new DrawList();
         var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
-        var trim = new MemoryTrim();
+        var trim = new MemoryTrim { BeforeCollect = () => pictures.ReleaseLeftBehind() };
         long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false, wholeShown = false;
         bool focused = IsWindowFocused();
         bool shookLastFrame = false;
         var sizeDrawn = context.Screen;
+        Engine.Scene? sceneShown = null;
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
+        var memoryReport = MemoryReport.WhenAsked(log, pictures, texts, shapes);
         bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
         bool reportInk = Environment.GetEnvironmentVariable(InkReportVariable) == "1";
         // The window's own close (its title bar's button, Alt+F4) is a request the game answers (it asks a
@@ -245,6 +250,11 @@ public static class DesktopGame
                 });
             }
             bool last = options.Frames is int n && frames >= n;
+            if (!ReferenceEquals(context.Scenes.Current, sceneShown))
+            {
+                sceneShown = context.Scenes.Current;
+                pictures.SceneShown(ScenePictures.Of(sceneShown));
+            }
             bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count, pictures.Uploads);
 
             // Look at the picture only when it may differ from the one on screen: the engine's own verdict, plus
@@ -326,10 +336,12 @@ public static class DesktopGame
             }
             else PollInputEvents();
             frameReport?.EndFrame(context.Scenes.Current.Name, drawn != drawnBefore, pictures.Uploads, TextureUnloads.Count, trimmed);
+            memoryReport?.EndFrame(context.Scenes.Current.Name, trimmed);
             if (last) break;
             pacer.WaitForNextFrame();
         }
         frameReport?.End();
+        memoryReport?.End();
         if (!wholeShown) StartupTrace.Report(log);
         pictures.UnloadAll();
         texts.UnloadAll();

@@ -22,6 +22,9 @@ internal sealed class MemoryTrim
     /// </summary>
     public const int UploadedPictures = 12;
 
+    /// <summary>Runs at each trim before the collection: frees what the scene on screen no longer needs.</summary>
+    public Action? BeforeCollect { get; init; }
+
     private Scene? scene;
     private long unloadsAtTrim, uploadsAtTrim;
     private int countdown = SettleFrames;
@@ -46,6 +49,7 @@ internal sealed class MemoryTrim
             uploadsAtTrim = pictureUploads;
         }
         if (countdown < 0 || --countdown >= 0) return false;
+        BeforeCollect?.Invoke();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux()) _ = malloc_trim(0);
         return true;

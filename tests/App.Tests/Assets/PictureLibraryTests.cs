@@ -57,5 +57,39 @@ public sealed class PictureLibraryTests : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void A_scene_shown_frees_the_pictures_of_the_scene_left_but_not_its_own_nor_those_it_still_draws()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        Directory.CreateDirectory(Path.Combine(root, "pictures"));
+        string[] names = ["story", "menu", "kept"];
+        foreach (var name in names) File.WriteAllText(Path.Combine(root, "pictures", name + ".svg"), Svg);
+        InProcessWindow.Hidden(64, 64, () =>
+        {
+            var mainThread = new MainThreadQueue();
+            using var workers = new WorkerPool(1);
+            using var library = new PictureLibrary(new AssetPaths(root), mainThread, workers, new RecordingLog());
+            foreach (var name in names) library.Request(name, PictureLibrary.PreparedWidth);
+            for (int i = 0; i < 500 && !names.All(n => library.Has(n, PictureLibrary.PreparedWidth)); i++)
+            {
+                mainThread.Drain(TimeSpan.FromSeconds(1));
+                Thread.Sleep(10);
+            }
+            foreach (var name in names) Assert.NotNull(library.Get(name, PictureLibrary.PreparedWidth)); // the story on screen
+            library.EndFrame();
+
+            library.SceneShown(new HashSet<string> { "menu" }); // the menu came, with a picture kept across scenes on it
+            library.Get("kept", PictureLibrary.PreparedWidth);
+            library.EndFrame();
+
+            Assert.Equal(1, library.ReleaseLeftBehind());
+            Assert.False(library.Has("story", PictureLibrary.PreparedWidth));
+            Assert.True(library.Has("menu", PictureLibrary.PreparedWidth), "the scene's own picture stays, though not drawn yet");
+            Assert.True(library.Has("kept", PictureLibrary.PreparedWidth), "a picture the scene draws stays");
+            Assert.Equal(0, library.ReleaseLeftBehind());
+            library.UnloadAll();
+        });
+    }
+
     private static int SizeLadder(float width) => Engine.Raylib.Rasterizing.SizeLadder.Bucket(width);
 }
