@@ -10,7 +10,7 @@ namespace LittleScholar.Bench;
 /// walked through its own screens (title card, story, Skip, main menu, a card page; see <see cref="GameWalk"/>);
 /// and the time from process start to the first frame and to the first complete frame (the title card's
 /// pictures and text all drawn; median of 10 interleaved runs), for the game as built (<c>dotnet build -c
-/// Release</c>, compiled as it starts) and as released (self-contained, ReadyToRun, as tools/release.sh publishes
+/// Release</c>, framework-dependent, its assemblies compiled ahead by the build) and as released (self-contained, ReadyToRun, as tools/release.sh publishes
 /// it; published here into artifacts/bench-release first). Each against the floor (a bare Raylib-cs window,
 /// see <see cref="FloorWindow"/>) and against GCompris when gcompris-qt is installed. Needs a display
 /// (xvfb-run), xdotool and a Release build of the game.
