@@ -14,8 +14,8 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// shapes and pictures), opening the audio device, finding
 /// the window library's callbacks (see <see cref="PressHook"/>) and compiling the code that builds and runs the first scene, each on its own thread while the window opens
 /// (opening a window takes the main thread over a hundred milliseconds, mostly in the graphics driver). The
-/// main thread joins the fonts and the audio device once the window is open; the first scene is then built
-/// for real, by code already compiled. Nothing waits for that rehearsal.
+/// main thread joins the fonts and the audio device once the window is open. The first scene is built for real
+/// while the window still opens (see <see cref="GameBeforeWindow"/>), after the rehearsal, by code it compiled.
 /// </summary>
 internal sealed class StartupWork
 {
@@ -27,6 +27,7 @@ internal sealed class StartupWork
     private readonly object firstPicturesGate = new();
     private bool firstPicturesDone;
     private volatile bool pictureThreadStarted;
+    private readonly TaskCompletionSource rehearsed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private FontSet? fonts;
     private ExceptionDispatchInfo? fontFailure;
 
@@ -102,6 +103,20 @@ internal sealed class StartupWork
             // Only a head start: the real build reports real problems.
             if (!pictureThreadStarted) FirstPicturesFinished();
         }
+        finally
+        {
+            rehearsed.TrySetResult();
+        }
+    }
+
+    /// <summary>
+    /// Waits until the rehearsal is over (or a second has passed), so that the real first scene, built while the
+    /// window opens, is not built beside it: the scenes' builders are made to be run by one thread at a time.
+    /// </summary>
+    public void RehearsalOver()
+    {
+        starter.Join();
+        rehearsed.Task.Wait(TimeSpan.FromSeconds(1));
     }
 
     /// <summary>
