@@ -29,12 +29,12 @@ internal sealed class StartupWork
     private volatile bool pictureThreadStarted;
     private readonly TaskCompletionSource rehearsed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private FontSet? fonts;
+    // Handed over to the window's picture library, which owns it.
+    private readonly TaskCompletionSource<SvgRasterizer> pictures = new();
     private ExceptionDispatchInfo? fontFailure;
 
     private StartupWork(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene, ILog log)
     {
-        // Pictures recorded ahead by the build, beside the program; without them each SVG is parsed.
-        Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write, RecordedPictureCache.BesideProgram());
         fontReader = new Thread(() =>
         {
             try { fonts = FontSet.Load(paths.Fonts); }
@@ -56,6 +56,9 @@ internal sealed class StartupWork
             audioOpener?.Start();
             PressHook.FindInBackground();
             workers.SetResult(new WorkerPool());
+            // Pictures recorded ahead by the build, beside the program; without them each SVG is parsed. Looked for
+            // here rather than on the main thread, which is on its way to asking for the window.
+            pictures.SetResult(new SvgRasterizer(new OnceEachLog(log.Warn).Write, RecordedPictureCache.BesideProgram()));
         }) { IsBackground = true, Name = "start-up starter" };
         starter.Start();
     }
@@ -74,7 +77,14 @@ internal sealed class StartupWork
     /// The SVG reader, holding the first scene's pictures once they are read (see <see cref="ReadFirstPictures"/>);
     /// the window's picture library draws through it.
     /// </summary>
-    public SvgRasterizer Pictures { get; }
+    public SvgRasterizer Pictures
+    {
+        get
+        {
+            starter.Join();
+            return pictures.Task.Result;
+        }
+    }
 
     /// <summary>
     /// Builds the first scene into a throwaway headless game and runs and lays out a few of its frames; as soon
