@@ -3,41 +3,64 @@ namespace LittleScholar.Engine;
 /// <summary>
 /// Keeps the behaviours' lifecycle: activation changes, the queue of pending starts, and the update order
 /// (scene tree order, the current scene's roots first, then the objects kept across scenes). The order is
-/// cached and rebuilt into a new array only when the tree changes, so a phase iterating the old array works
-/// on a snapshot.
+/// cached and rebuilt into new arrays only when the tree changes, so a phase iterating the old array works
+/// on a snapshot. Each phase's array holds only the behaviours whose class has that phase's method; whether
+/// one is shown and started is still asked as the phase reaches it, so showing and hiding never go stale.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly GameContext context;
     private readonly List<Behaviour> pendingStart = new();
-    private Behaviour[] order = Array.Empty<Behaviour>();
+    private Behaviour[] updaters = Array.Empty<Behaviour>();
+    private Behaviour[] lateUpdaters = Array.Empty<Behaviour>();
     private bool orderDirty = true;
 
     public Lifecycle(GameContext context) => this.context = context;
 
     public void MarkOrderDirty() => orderDirty = true;
 
-    public Behaviour[] Order
+    /// <summary>The behaviours with an Update, in update order.</summary>
+    public Behaviour[] Updaters
     {
         get
         {
-            if (orderDirty)
-            {
-                var list = new List<Behaviour>(order.Length + 16);
-                foreach (var root in context.Scenes.Current.Roots) Collect(root, list);
-                foreach (var root in context.Scenes.Persistent.Roots) Collect(root, list);
-                order = list.ToArray();
-                orderDirty = false;
-            }
-            return order;
+            RebuildOrderIfDirty();
+            return updaters;
         }
     }
 
-    private static void Collect(SceneObject obj, List<Behaviour> into)
+    /// <summary>The behaviours with a LateUpdate, in update order.</summary>
+    public Behaviour[] LateUpdaters
+    {
+        get
+        {
+            RebuildOrderIfDirty();
+            return lateUpdaters;
+        }
+    }
+
+    private void RebuildOrderIfDirty()
+    {
+        if (!orderDirty) return;
+        var update = new List<Behaviour>(updaters.Length + 16);
+        var late = new List<Behaviour>(lateUpdaters.Length + 16);
+        foreach (var root in context.Scenes.Current.Roots) Collect(root, update, late);
+        foreach (var root in context.Scenes.Persistent.Roots) Collect(root, update, late);
+        updaters = update.ToArray();
+        lateUpdaters = late.ToArray();
+        orderDirty = false;
+    }
+
+    private static void Collect(SceneObject obj, List<Behaviour> update, List<Behaviour> late)
     {
         foreach (var c in obj.Components)
-            if (c is Behaviour b) into.Add(b);
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, into);
+        {
+            if (c is not Behaviour b) continue;
+            var hooks = FrameHooksOfClass.Of(b);
+            if ((hooks & FrameHooks.Update) != 0) update.Add(b);
+            if ((hooks & FrameHooks.LateUpdate) != 0) late.Add(b);
+        }
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, update, late);
     }
 
     public void OnObjectCreated(SceneObject obj)
@@ -153,7 +176,7 @@ internal sealed class Lifecycle
 
     public void RunUpdatePhase()
     {
-        var snapshot = Order;
+        var snapshot = Updaters;
         long frame = context.Time.FrameCount;
         for (int i = 0; i < snapshot.Length; i++)
         {
@@ -166,7 +189,7 @@ internal sealed class Lifecycle
 
     public void RunLateUpdatePhase()
     {
-        var snapshot = Order;
+        var snapshot = LateUpdaters;
         for (int i = 0; i < snapshot.Length; i++)
         {
             var b = snapshot[i];
