@@ -20,8 +20,13 @@ public class PhaseMembersTests
     private sealed class LateOnly : Behaviour
     {
         public List<string> Journal = new();
+        public Action<LateOnly>? OnLateUpdate;
 
-        protected override void LateUpdate() => Journal.Add($"{Name}:LateUpdate@{Context.Time.FrameCount}");
+        protected override void LateUpdate()
+        {
+            Journal.Add($"{Name}:LateUpdate@{Context.Time.FrameCount}");
+            OnLateUpdate?.Invoke(this);
+        }
     }
 
     private sealed class Quiet : Behaviour
@@ -107,5 +112,37 @@ public class PhaseMembersTests
         host.Step();
 
         Assert.Equal(new[] { "Stays:Update@3" }, journal);
+    }
+
+    [Fact]
+    public void One_shown_in_the_late_phase_after_the_one_showing_it_runs_in_that_frame_one_before_it_from_the_next()
+    {
+        var journal = new List<string>();
+        SceneObject? before = null, after = null;
+        var host = TestScenes.Host(s =>
+        {
+            before = s.Create("Before");
+            before.AddComponent(new LateOnly { Journal = journal });
+            s.Create("Shower").AddComponent(new LateOnly
+            {
+                Journal = journal,
+                OnLateUpdate = l =>
+                {
+                    if (l.Context.Time.FrameCount != 2) return;
+                    before!.SetActive(true);
+                    after!.SetActive(true);
+                },
+            });
+            s.Create("Quiet");
+            after = s.Create("After");
+            after.AddComponent(new LateOnly { Journal = journal });
+        }).Start("Test");
+        host.Step();
+        before!.SetActive(false);
+        after!.SetActive(false);
+        journal.Clear();
+        host.Step(2);
+
+        Assert.Equal(new[] { "Shower:LateUpdate@2", "After:LateUpdate@2", "Before:LateUpdate@3", "Shower:LateUpdate@3", "After:LateUpdate@3" }, journal);
     }
 }

@@ -4,50 +4,33 @@ namespace LittleScholar.Engine;
 /// Keeps the behaviours' lifecycle: activation changes, the queue of pending starts, and the update order
 /// (scene tree order, the current scene's roots first, then the objects kept across scenes). The order is
 /// cached and rebuilt into new arrays only when the tree changes, so a phase iterating the old array works
-/// on a snapshot. Each phase's array holds only the behaviours whose class has that phase's method; whether
-/// one is shown and started is still asked as the phase reaches it, so showing and hiding never go stale.
+/// on a snapshot. Each phase's array holds only the behaviours whose class has that phase's method, and a
+/// phase walks the ones of them shown when it began; whether one is still shown and started is asked as the
+/// phase reaches it. A behaviour shown during a phase makes the phase walk the rest of its whole snapshot,
+/// as if no shown ones had been picked out.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly GameContext context;
     private readonly List<Behaviour> pendingStart = new();
-    private Behaviour[] updaters = Array.Empty<Behaviour>();
-    private Behaviour[] lateUpdaters = Array.Empty<Behaviour>();
+    private readonly PhaseMembers updaters = new();
+    private readonly PhaseMembers lateUpdaters = new();
     private bool orderDirty = true;
+    private long showings;
 
     public Lifecycle(GameContext context) => this.context = context;
 
     public void MarkOrderDirty() => orderDirty = true;
 
-    /// <summary>The behaviours with an Update, in update order.</summary>
-    public Behaviour[] Updaters
-    {
-        get
-        {
-            RebuildOrderIfDirty();
-            return updaters;
-        }
-    }
-
-    /// <summary>The behaviours with a LateUpdate, in update order.</summary>
-    public Behaviour[] LateUpdaters
-    {
-        get
-        {
-            RebuildOrderIfDirty();
-            return lateUpdaters;
-        }
-    }
-
     private void RebuildOrderIfDirty()
     {
         if (!orderDirty) return;
-        var update = new List<Behaviour>(updaters.Length + 16);
-        var late = new List<Behaviour>(lateUpdaters.Length + 16);
+        var update = new List<Behaviour>(updaters.All.Length + 16);
+        var late = new List<Behaviour>(lateUpdaters.All.Length + 16);
         foreach (var root in context.Scenes.Current.Roots) Collect(root, update, late);
         foreach (var root in context.Scenes.Persistent.Roots) Collect(root, update, late);
-        updaters = update.ToArray();
-        lateUpdaters = late.ToArray();
+        updaters.Replace(update.ToArray());
+        lateUpdaters.Replace(late.ToArray());
         orderDirty = false;
     }
 
@@ -121,6 +104,9 @@ internal sealed class Lifecycle
     private void Enable(Behaviour b)
     {
         b.IsEnabled = true;
+        showings++;
+        updaters.ShowingsChanged();
+        lateUpdaters.ShowingsChanged();
         if (context.Phase == FramePhase.Update) b.SkipUpdateInFrame = context.Time.FrameCount;
         if (!b.Awoken)
         {
@@ -139,6 +125,8 @@ internal sealed class Lifecycle
     private void Disable(Behaviour b)
     {
         b.IsEnabled = false;
+        updaters.ShowingsChanged();
+        lateUpdaters.ShowingsChanged();
         context.SafeCall(b, "OnDisable", static x => x.RunOnDisable());
     }
 
@@ -174,28 +162,38 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunUpdatePhase()
+    public void RunUpdatePhase() => RunPhase(updaters, late: false);
+
+    public void RunLateUpdatePhase() => RunPhase(lateUpdaters, late: true);
+
+    private void RunPhase(PhaseMembers members, bool late)
     {
-        var snapshot = Updaters;
+        RebuildOrderIfDirty();
+        var all = members.All;
+        var (shown, at) = members.Shown();
         long frame = context.Time.FrameCount;
-        for (int i = 0; i < snapshot.Length; i++)
+        long showingsBefore = showings;
+        for (int i = 0; i < shown.Length; i++)
         {
-            var b = snapshot[i];
-            if (!b.IsEnabled || !b.Started || b.SkipUpdateInFrame == frame) continue;
-            try { b.RunUpdate(); }
-            catch (Exception e) { context.ReportFailure(b, "Update", e); }
+            RunOne(shown[i], late, frame);
+            if (showings == showingsBefore) continue;
+            // Something was shown: those after this one in the snapshot may be shown now.
+            for (int j = at[i] + 1; j < all.Length; j++) RunOne(all[j], late, frame);
+            return;
         }
     }
 
-    public void RunLateUpdatePhase()
+    private void RunOne(Behaviour b, bool late, long frame)
     {
-        var snapshot = LateUpdaters;
-        for (int i = 0; i < snapshot.Length; i++)
+        if (!b.IsEnabled || !b.Started) return;
+        if (late)
         {
-            var b = snapshot[i];
-            if (!b.IsEnabled || !b.Started) continue;
             try { b.RunLateUpdate(); }
             catch (Exception e) { context.ReportFailure(b, "LateUpdate", e); }
+            return;
         }
+        if (b.SkipUpdateInFrame == frame) return;
+        try { b.RunUpdate(); }
+        catch (Exception e) { context.ReportFailure(b, "Update", e); }
     }
 }
