@@ -30,6 +30,12 @@ public sealed class RasterImage
 
     public byte[] Rgba { get; }
 
+    /// <summary>
+    /// Every pixel is white and only its alpha tells it apart (a mask that a sprite's colour tints): such an image
+    /// is uploaded as grey and alpha, two bytes a pixel instead of four, looking the same.
+    /// </summary>
+    public bool White { get; init; }
+
     /// <summary>Bytes held by the pixels, for cache accounting.</summary>
     public long ByteSize => Rgba.LongLength;
 

@@ -63,7 +63,7 @@ internal static class SkiaPixels
         var rgba = new byte[width * height * 4];
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
         for (int i = 0; i < coverage.Length; i++) pixels[i] = ((uint)coverage[i] << 24) | 0x00FFFFFFu;
-        return new RasterImage(width, height, rgba);
+        return new RasterImage(width, height, rgba) { White = true };
     }
 
     /// <summary>Premultiplied RGBA (R in the lowest byte of each little-endian word) to straight RGBA, in place.</summary>

@@ -38,7 +38,10 @@ public sealed class TextRasterizer
         float outline = Math.Max(0, outlinePixels);
         var layout = TextLayout.Create(fonts, text, pixelSize, bold, align, maxWidthPixels, outline);
 
-        return SkiaPixels.Render(layout.Width, layout.Height, canvas => Draw(canvas, layout, pixelSize, outline));
+        // Without an outline every glyph is white: drawn as coverage alone, it becomes a white mask.
+        return outline > 0
+            ? SkiaPixels.Render(layout.Width, layout.Height, canvas => Draw(canvas, layout, pixelSize, outline))
+            : SkiaPixels.RenderWhiteMask(layout.Width, layout.Height, canvas => Draw(canvas, layout, pixelSize, outline));
     }
 
     private static void Draw(SKCanvas canvas, TextLayout layout, float pixelSize, float outline)
