@@ -12,7 +12,7 @@ public static class RasterImageUpload
     /// </summary>
     public static unsafe Texture2D UploadTexture(this RasterImage image)
     {
-        if (image.White) return UploadGreyAlpha(image);
+        if (image.Grey) return UploadGreyAlpha(image);
         fixed (byte* pixels = image.Rgba)
         {
             var view = new Image
@@ -28,8 +28,9 @@ public static class RasterImageUpload
     }
 
     /// <summary>
-    /// A white image as grey and alpha, half the texture memory of RGBA (the software renderer keeps every texture
-    /// in the process): the grey is white, so the sprite's tint and the alpha come out as they would from RGBA.
+    /// A grey image as grey and alpha, half the texture memory of RGBA (the software renderer keeps every texture
+    /// in the process): the grey stands for red, green and blue alike, so a sprite's tint and the alpha come out
+    /// as they would from RGBA.
     /// </summary>
     private static unsafe Texture2D UploadGreyAlpha(RasterImage image)
     {
@@ -37,7 +38,7 @@ public static class RasterImageUpload
         var rgba = image.Rgba;
         for (int i = 0, j = 0; j < greyAlpha.Length; i += 4, j += 2)
         {
-            greyAlpha[j] = 255;
+            greyAlpha[j] = rgba[i];
             greyAlpha[j + 1] = rgba[i + 3];
         }
         fixed (byte* pixels = greyAlpha)
