@@ -8,6 +8,11 @@ namespace LittleScholar.Engine.Raylib.Rasterizing;
 /// shapes text into glyphs.
 /// </summary>
 /// <remarks>
+/// Both read the same bytes: HarfBuzz shapes from the memory Skia maps the file into, so the font is not
+/// also copied into the process's heap (HarfBuzz's own file reader copies it whole, into a buffer up to
+/// twice its size), and only the parts of the file either library reads become resident.
+/// </remarks>
+/// <remarks>
 /// Both halves are immutable after construction and may be used from several threads at once:
 /// Skia typefaces are shareable, and a HarfBuzz font that is never modified after setup can shape
 /// concurrently (each call brings its own buffer). Per-draw state (SKFont, SKPaint, buffers) is
@@ -46,7 +51,7 @@ public sealed class FontFace : IDisposable
 
         var typeface = SKTypeface.FromFile(path)
             ?? throw new InvalidDataException($"Not a font Skia can read: {path}");
-        var blob = Blob.FromFile(path);
+        var blob = ShapingBlob(typeface, path);
         blob.MakeImmutable();
         var face = new Face(blob, 0);
         if (face.GlyphCount == 0)
@@ -62,6 +67,19 @@ public sealed class FontFace : IDisposable
         font.SetFunctionsOpenType();
         font.SetScale(face.UnitsPerEm, face.UnitsPerEm);
         return new FontFace(path, typeface, blob, face, font);
+    }
+
+    /// <summary>
+    /// The font's bytes for HarfBuzz: the typeface's own mapped data when Skia holds the font in memory, kept
+    /// open until HarfBuzz lets go of it; otherwise the file read anew.
+    /// </summary>
+    private static Blob ShapingBlob(SKTypeface typeface, string path)
+    {
+        var stream = typeface.OpenStream(out _);
+        if (stream is not null && stream.GetMemoryBase() is var bytes && bytes != IntPtr.Zero && stream.Length > 0)
+            return new Blob(bytes, stream.Length, MemoryMode.ReadOnly, stream.Dispose);
+        stream?.Dispose();
+        return Blob.FromFile(path);
     }
 
     /// <summary>A Skia font at <paramref name="pixelSize"/>, set up to match HarfBuzz's unhinted advances.</summary>

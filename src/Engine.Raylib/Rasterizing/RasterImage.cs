@@ -30,6 +30,13 @@ public sealed class RasterImage
 
     public byte[] Rgba { get; }
 
+    /// <summary>
+    /// Every pixel is grey (red, green and blue alike), as in a white mask that a sprite's colour tints or a label
+    /// over its dark outline: such an image is uploaded as grey and alpha, two bytes a pixel instead of four,
+    /// drawing the same pixels.
+    /// </summary>
+    public bool Grey { get; init; }
+
     /// <summary>Bytes held by the pixels, for cache accounting.</summary>
     public long ByteSize => Rgba.LongLength;
 

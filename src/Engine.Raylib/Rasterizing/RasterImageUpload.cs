@@ -12,6 +12,7 @@ public static class RasterImageUpload
     /// </summary>
     public static unsafe Texture2D UploadTexture(this RasterImage image)
     {
+        if (image.Grey) return UploadGreyAlpha(image);
         fixed (byte* pixels = image.Rgba)
         {
             var view = new Image
@@ -21,6 +22,34 @@ public static class RasterImageUpload
                 Height = image.Height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib_cs.Raylib.LoadTextureFromImage(view);
+        }
+    }
+
+    /// <summary>
+    /// A grey image as grey and alpha, half the texture memory of RGBA (the software renderer keeps every texture
+    /// in the process): the grey stands for red, green and blue alike, so a sprite's tint and the alpha come out
+    /// as they would from RGBA.
+    /// </summary>
+    private static unsafe Texture2D UploadGreyAlpha(RasterImage image)
+    {
+        var greyAlpha = new byte[image.Width * image.Height * 2];
+        var rgba = image.Rgba;
+        for (int i = 0, j = 0; j < greyAlpha.Length; i += 4, j += 2)
+        {
+            greyAlpha[j] = rgba[i];
+            greyAlpha[j + 1] = rgba[i + 3];
+        }
+        fixed (byte* pixels = greyAlpha)
+        {
+            var view = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
             };
             return Raylib_cs.Raylib.LoadTextureFromImage(view);
         }

@@ -12,9 +12,10 @@ internal static class SkiaPixels
     /// <summary>
     /// Runs <paramref name="draw"/> on a transparent canvas over the new image's own pixel array
     /// (no intermediate bitmap), then converts the result to straight alpha with colour bled into
-    /// the transparent border.
+    /// the transparent border. <paramref name="grey"/> says that <paramref name="draw"/> paints in greys only,
+    /// so the image is grey too (unpremultiplying and bleeding treat the three colours alike).
     /// </summary>
-    public static RasterImage Render(int width, int height, Action<SKCanvas> draw)
+    public static RasterImage Render(int width, int height, Action<SKCanvas> draw, bool grey = false)
     {
         var rgba = new byte[width * height * 4];
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -35,7 +36,7 @@ internal static class SkiaPixels
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
         Unpremultiply(pixels);
         BleedIntoTransparent(pixels, width, height);
-        return new RasterImage(width, height, rgba);
+        return new RasterImage(width, height, rgba) { Grey = grey };
     }
 
     /// <summary>
@@ -63,7 +64,7 @@ internal static class SkiaPixels
         var rgba = new byte[width * height * 4];
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
         for (int i = 0; i < coverage.Length; i++) pixels[i] = ((uint)coverage[i] << 24) | 0x00FFFFFFu;
-        return new RasterImage(width, height, rgba);
+        return new RasterImage(width, height, rgba) { Grey = true };
     }
 
     /// <summary>Premultiplied RGBA (R in the lowest byte of each little-endian word) to straight RGBA, in place.</summary>

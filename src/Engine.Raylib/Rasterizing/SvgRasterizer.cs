@@ -88,6 +88,22 @@ public sealed class SvgRasterizer : IDisposable
     /// </summary>
     public void Forget(string svgPath) => pictures.TryRemove(Path.GetFullPath(svgPath), out _);
 
+    /// <summary>
+    /// Lets go of every drawing read back from its recording (reading one again costs a fraction of a
+    /// millisecond), keeping the drawings parsed from SVG, which are dear to make again. Called once a scene
+    /// has settled: its pictures are rasterised at the sizes it shows, and a size asked for later reads the
+    /// recording anew. Not disposed here, for the reason <see cref="Forget"/> gives.
+    /// </summary>
+    /// <returns>How many drawings were let go.</returns>
+    public int ForgetRecordings()
+    {
+        int forgotten = 0;
+        foreach (var (key, entry) in pictures)
+            if (entry.IsValueCreated && entry.Value is { Owner: null } && pictures.TryRemove(new KeyValuePair<string, Lazy<LoadedPicture?>>(key, entry)))
+                forgotten++;
+        return forgotten;
+    }
+
     public void Dispose()
     {
         foreach (var entry in pictures.Values)

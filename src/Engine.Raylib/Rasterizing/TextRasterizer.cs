@@ -14,8 +14,11 @@ namespace LittleScholar.Engine.Raylib.Rasterizing;
 /// </remarks>
 public sealed class TextRasterizer
 {
-    /// <summary>Colour of the outline: near-black, slightly see-through so that it looks soft.</summary>
-    private static readonly SKColor OutlineColour = new(20, 20, 30, 230);
+    /// <summary>
+    /// Colour of the outline: near-black, slightly see-through so that it looks soft, and grey like the glyphs, so
+    /// that a label's image is grey throughout and is kept at two bytes a pixel.
+    /// </summary>
+    private static readonly SKColor OutlineColour = new(21, 21, 21, 230);
 
     private readonly FontSet fonts;
 
@@ -38,7 +41,10 @@ public sealed class TextRasterizer
         float outline = Math.Max(0, outlinePixels);
         var layout = TextLayout.Create(fonts, text, pixelSize, bold, align, maxWidthPixels, outline);
 
-        return SkiaPixels.Render(layout.Width, layout.Height, canvas => Draw(canvas, layout, pixelSize, outline));
+        // Without an outline every glyph is white: drawn as coverage alone, it becomes a white mask.
+        return outline > 0
+            ? SkiaPixels.Render(layout.Width, layout.Height, canvas => Draw(canvas, layout, pixelSize, outline), grey: true)
+            : SkiaPixels.RenderWhiteMask(layout.Width, layout.Height, canvas => Draw(canvas, layout, pixelSize, outline));
     }
 
     private static void Draw(SKCanvas canvas, TextLayout layout, float pixelSize, float outline)

@@ -152,7 +152,7 @@ public static class DesktopGame
         var screenDrawn = new DrawList();
         var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
-        var trim = new MemoryTrim { BeforeCollect = () => pictures.ReleaseLeftBehind() };
+        var trim = new MemoryTrim { BeforeCollect = () => { pictures.ReleaseLeftBehind(); startup.Pictures.ForgetRecordings(); } };
         long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false, wholeShown = false;
         bool focused = IsWindowFocused();

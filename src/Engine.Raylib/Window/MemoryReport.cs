@@ -7,8 +7,8 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// <summary>
 /// Where the game's memory goes, said in the log if <see cref="DesktopGame.MemoryReportVariable"/> is 1: after
 /// every trim (a scene or page settled) the resident size and its peak since the trim before (what opening the
-/// page cost), the managed heap and the textures alive in each
-/// library with their pixels' bytes (the software renderer keeps every texture in process memory); and when a
+/// page cost), the managed heap, the textures alive in each
+/// library with their pixels' bytes and what Skia's glyph and resource caches hold (the software renderer keeps every texture in process memory); and when a
 /// scene is left, the highest resident size seen while it was on screen (sampled once a second), so a long
 /// round shows which section peaks.
 /// </summary>
@@ -75,7 +75,7 @@ internal sealed class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         const double MiB = 1024.0 * 1024.0;
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB)"));
+            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB), Skia's caches: glyphs {SkiaSharp.SKGraphics.GetFontCacheUsed() / MiB:F2} MiB, resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / MiB:F2} MiB"));
     }
 
     /// <summary>Resident size now: the second field of /proc/self/statm on Linux, the working set elsewhere.</summary>

@@ -41,6 +41,16 @@ public abstract class Behaviour : Component
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
 
+    /// <summary>Which per-frame methods this object's class overrides; the delegates bind to the most derived ones.</summary>
+    internal FrameHooks FindFrameHooks()
+    {
+        Action update = Update, lateUpdate = LateUpdate;
+        var hooks = FrameHooks.None;
+        if (update.Method.DeclaringType != typeof(Behaviour)) hooks |= FrameHooks.Update;
+        if (lateUpdate.Method.DeclaringType != typeof(Behaviour)) hooks |= FrameHooks.LateUpdate;
+        return hooks;
+    }
+
     /// <summary>Time and frame counters of the running game.</summary>
     protected FrameClock Time => Context.Time;
 

@@ -38,6 +38,7 @@ public enum FramePhase
 public sealed class GameContext
 {
     private readonly List<SceneObject> pendingDestroy = new();
+    private readonly Dictionary<Type, object> shared = new();
     private long creationCounter;
     private ScreenInfo screen = new(1920, 1080);
 
@@ -137,6 +138,18 @@ public sealed class GameContext
             if (found is not null) return found;
         }
         return null;
+    }
+
+    /// <summary>
+    /// This game's one <typeparamref name="T"/>, made on first use: state that behaviours share without
+    /// searching the scene for one another every frame (main thread only).
+    /// </summary>
+    public T Shared<T>() where T : class, new()
+    {
+        if (shared.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = new T();
+        shared[typeof(T)] = made;
+        return made;
     }
 
     /// <summary>All objects active in the hierarchy carrying <paramref name="tag"/>, in creation order.</summary>

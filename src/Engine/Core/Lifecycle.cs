@@ -3,41 +3,47 @@ namespace LittleScholar.Engine;
 /// <summary>
 /// Keeps the behaviours' lifecycle: activation changes, the queue of pending starts, and the update order
 /// (scene tree order, the current scene's roots first, then the objects kept across scenes). The order is
-/// cached and rebuilt into a new array only when the tree changes, so a phase iterating the old array works
-/// on a snapshot.
+/// cached and rebuilt into new arrays only when the tree changes, so a phase iterating the old array works
+/// on a snapshot. Each phase's array holds only the behaviours whose class has that phase's method, and a
+/// phase walks the ones of them shown when it began; whether one is still shown and started is asked as the
+/// phase reaches it. A behaviour shown during a phase makes the phase walk the rest of its whole snapshot,
+/// as if no shown ones had been picked out.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly GameContext context;
     private readonly List<Behaviour> pendingStart = new();
-    private Behaviour[] order = Array.Empty<Behaviour>();
+    private readonly PhaseMembers updaters = new();
+    private readonly PhaseMembers lateUpdaters = new();
     private bool orderDirty = true;
+    private long showings;
 
     public Lifecycle(GameContext context) => this.context = context;
 
     public void MarkOrderDirty() => orderDirty = true;
 
-    public Behaviour[] Order
+    private void RebuildOrderIfDirty()
     {
-        get
-        {
-            if (orderDirty)
-            {
-                var list = new List<Behaviour>(order.Length + 16);
-                foreach (var root in context.Scenes.Current.Roots) Collect(root, list);
-                foreach (var root in context.Scenes.Persistent.Roots) Collect(root, list);
-                order = list.ToArray();
-                orderDirty = false;
-            }
-            return order;
-        }
+        if (!orderDirty) return;
+        var update = new List<Behaviour>(updaters.All.Length + 16);
+        var late = new List<Behaviour>(lateUpdaters.All.Length + 16);
+        foreach (var root in context.Scenes.Current.Roots) Collect(root, update, late);
+        foreach (var root in context.Scenes.Persistent.Roots) Collect(root, update, late);
+        updaters.Replace(update.ToArray());
+        lateUpdaters.Replace(late.ToArray());
+        orderDirty = false;
     }
 
-    private static void Collect(SceneObject obj, List<Behaviour> into)
+    private static void Collect(SceneObject obj, List<Behaviour> update, List<Behaviour> late)
     {
         foreach (var c in obj.Components)
-            if (c is Behaviour b) into.Add(b);
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, into);
+        {
+            if (c is not Behaviour b) continue;
+            var hooks = FrameHooksOfClass.Of(b);
+            if ((hooks & FrameHooks.Update) != 0) update.Add(b);
+            if ((hooks & FrameHooks.LateUpdate) != 0) late.Add(b);
+        }
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, update, late);
     }
 
     public void OnObjectCreated(SceneObject obj)
@@ -98,6 +104,9 @@ internal sealed class Lifecycle
     private void Enable(Behaviour b)
     {
         b.IsEnabled = true;
+        showings++;
+        updaters.ShowingsChanged();
+        lateUpdaters.ShowingsChanged();
         if (context.Phase == FramePhase.Update) b.SkipUpdateInFrame = context.Time.FrameCount;
         if (!b.Awoken)
         {
@@ -116,6 +125,8 @@ internal sealed class Lifecycle
     private void Disable(Behaviour b)
     {
         b.IsEnabled = false;
+        updaters.ShowingsChanged();
+        lateUpdaters.ShowingsChanged();
         context.SafeCall(b, "OnDisable", static x => x.RunOnDisable());
     }
 
@@ -151,28 +162,38 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunUpdatePhase()
+    public void RunUpdatePhase() => RunPhase(updaters, late: false);
+
+    public void RunLateUpdatePhase() => RunPhase(lateUpdaters, late: true);
+
+    private void RunPhase(PhaseMembers members, bool late)
     {
-        var snapshot = Order;
+        RebuildOrderIfDirty();
+        var all = members.All;
+        var (shown, at) = members.Shown();
         long frame = context.Time.FrameCount;
-        for (int i = 0; i < snapshot.Length; i++)
+        long showingsBefore = showings;
+        for (int i = 0; i < shown.Length; i++)
         {
-            var b = snapshot[i];
-            if (!b.IsEnabled || !b.Started || b.SkipUpdateInFrame == frame) continue;
-            try { b.RunUpdate(); }
-            catch (Exception e) { context.ReportFailure(b, "Update", e); }
+            RunOne(shown[i], late, frame);
+            if (showings == showingsBefore) continue;
+            // Something was shown: those after this one in the snapshot may be shown now.
+            for (int j = at[i] + 1; j < all.Length; j++) RunOne(all[j], late, frame);
+            return;
         }
     }
 
-    public void RunLateUpdatePhase()
+    private void RunOne(Behaviour b, bool late, long frame)
     {
-        var snapshot = Order;
-        for (int i = 0; i < snapshot.Length; i++)
+        if (!b.IsEnabled || !b.Started) return;
+        if (late)
         {
-            var b = snapshot[i];
-            if (!b.IsEnabled || !b.Started) continue;
             try { b.RunLateUpdate(); }
             catch (Exception e) { context.ReportFailure(b, "LateUpdate", e); }
+            return;
         }
+        if (b.SkipUpdateInFrame == frame) return;
+        try { b.RunUpdate(); }
+        catch (Exception e) { context.ReportFailure(b, "Update", e); }
     }
 }

@@ -49,6 +49,7 @@ public sealed class AdPlacement : Behaviour
     public double rewardWaitSeconds = 10;
 
     private AdBreakClock? clock;
+    private LoadingViews? loadingViews;
     private bool bannerCreated;
     private bool bannerLoadedForThisShowing;
     private bool breakPending;
@@ -69,6 +70,7 @@ public sealed class AdPlacement : Behaviour
     protected override void Awake()
     {
         clock = AdBreakClock.Of(SceneObject.Scene);
+        loadingViews = LoadingViews.Of(Context);
         leavingCheck = proceed => askGrownUp?.Invoke(proceed);
         if (Network is { } network) network.LeavingCheck = leavingCheck;
     }
@@ -205,7 +207,7 @@ public sealed class AdPlacement : Behaviour
         return false;
     }
 
-    private bool LoadingViewShown() => Context.FindActive<ProgressSceneLoader>() is { operation: not null };
+    private bool LoadingViewShown() => loadingViews!.AnyLoading;
 
     /// <summary>The banner is created by its private operation, which the content calls by name.</summary>
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "RequestBanner")]

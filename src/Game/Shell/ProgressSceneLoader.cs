@@ -24,6 +24,10 @@ public sealed class ProgressSceneLoader : Behaviour
         Context.Scenes.KeepAcrossScenes(GameObject);
     }
 
+    protected override void OnEnable() => LoadingViews.Of(Context).Add(this);
+
+    protected override void OnDisable() => LoadingViews.Of(Context).Remove(this);
+
     public void LoadScene(string sceneName)
     {
         if (operation is not null) return;

@@ -49,6 +49,24 @@ public sealed class RecordedPictureCacheTests
         Assert.Empty(warnings);
     }
 
+    /// <summary>Once a scene settles, drawings read back from recordings are let go; those parsed from SVG stay.</summary>
+    [Fact]
+    public void Letting_recordings_go_keeps_parsed_drawings_and_draws_the_same_again()
+    {
+        string red = Write("red.svg", Red);
+        RecordedPictureMaker.Make(svgs, recordings, warnings.Add);
+        string blue = Write("blue.svg", Blue);
+        using var recorded = Recorded();
+        var before = recorded.Rasterize(red, 30, 30).Rgba;
+        recorded.Preload(blue);
+
+        Assert.Equal(1, recorded.ForgetRecordings());
+        Assert.Equal(0, recorded.ForgetRecordings());
+        Assert.Equal(before, recorded.Rasterize(red, 30, 30).Rgba);
+        Assert.Equal((0, 0, 255, 255), recorded.Rasterize(blue, 20, 10).PixelAt(1, 1));
+        Assert.Empty(warnings);
+    }
+
     [Fact]
     public void A_changed_svg_is_read_again_not_taken_from_its_old_recording()
     {

@@ -72,6 +72,18 @@ public class TextRasterizerTests
         Assert.Contains(Pixels(outlined), p => p.A == 255 && p.R == 255);
     }
 
+    /// <summary>A label is grey throughout, outline included, so that it is uploaded at two bytes a pixel.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void Labels_are_grey_throughout(float outline)
+    {
+        var image = text.Rasterize("Apple অজগর", Size, bold: true, TextAlign.Left, outlinePixels: outline);
+
+        Assert.True(image.Grey);
+        Assert.All(Pixels(image), p => Assert.True(p.R == p.G && p.G == p.B, $"({p.R}, {p.G}, {p.B}) is not grey"));
+    }
+
     [Fact]
     public void Line_breaks_and_wrapping_make_more_lines()
     {
