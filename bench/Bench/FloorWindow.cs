@@ -15,7 +15,9 @@ internal static class FloorWindow
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         SetConfigFlags(Raylib_cs.ConfigFlags.VSyncHint);
+        double asked = SinceStart();
         InitWindow(1280, 720, "floor");
+        double open = SinceStart();
         SetTargetFPS(60);
         var text = TextTexture("Hello from the floor");
         for (long frame = 1; !WindowShouldClose() && (frames is not int n || frame <= n); frame++)
@@ -25,12 +27,18 @@ internal static class FloorWindow
             DrawTexture(text, 40, 40, Raylib_cs.Color.White);
             EndDrawing();
             if (frame == 1)
-                Console.Error.WriteLine($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+            {
+                // Where its time goes, to set beside the game's own start-up steps.
+                Console.Error.WriteLine($"floor start-up: window asked {asked:F0} ms, window open {open:F0} ms");
+                Console.Error.WriteLine($"first frame presented {SinceStart():F0} ms after the process started");
+            }
         }
         UnloadTexture(text);
         CloseWindow();
         return 0;
     }
+
+    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static Raylib_cs.Texture2D TextTexture(string line)
     {

@@ -80,6 +80,8 @@ public static class DesktopGame
         if ((askedWidth, askedHeight) != (options.Width, options.Height))
             log.Warn($"The window is {askedWidth}x{askedHeight} instead of {options.Width}x{options.Height}: a smaller one would shrink the buttons below what a small finger hits.");
         var (width, height) = WindowSize.Fit(askedWidth, askedHeight, display.Width, display.Height);
+        // The libraries and the first game are made while the window opens.
+        var before = GameBeforeWindow.Begin(options, preferences, log, registerScenes, firstScene, paths, startup, new ScreenInfo(width, height));
         StartupTrace.Mark("window asked");
         InitWindow(width, height, Title);
         StartupTrace.Mark("window open");
@@ -102,7 +104,7 @@ public static class DesktopGame
         try
         {
             startup.AudioOpened();
-            return Loop(options, preferences, log, registerScenes, firstScene, paths, fonts, startup, warmUp);
+            return Loop(options, log, firstScene, startup, before, warmUp);
         }
         finally
         {
@@ -111,8 +113,7 @@ public static class DesktopGame
         }
     }
 
-    private static int Loop(DesktopOptions options, IPreferences preferences, ConsoleLog log,
-        Action<Engine.SceneManager> registerScenes, string firstScene, AssetPaths paths, FontSet fonts, StartupWork startup, Action? warmUp)
+    private static int Loop(DesktopOptions options, ConsoleLog log, string firstScene, StartupWork startup, GameBeforeWindow before, Action? warmUp)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
@@ -120,57 +121,24 @@ public static class DesktopGame
         SetTargetFPS(0);
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
-        var mainThread = new MainThreadQueue();
-        var workers = startup.Workers();
-        using var pictures = new PictureLibrary(paths, mainThread, workers, startup.Pictures);
+        var made = before.Join();
+        var mainThread = made.MainThread;
+        var workers = made.Workers;
+        using var pictures = made.Pictures;
         // Declared after the pictures, so closed before them: the workers finish what they are drawing before the
         // parsed pictures they draw from are freed (freeing them under a worker crashed the game as it closed),
         // and so do the reads of the title's pictures ahead.
         using var workersFirst = workers;
         using var firstPictures = startup.FirstPicturesGuard();
-        // The first frame's texts are made on the workers, side by side, rather than one after another here.
-        var texts = new TextLibrary(new TextRasterizer(fonts), new TextRasterizer(fonts), workers, mainThread) { Deferred = true };
-        var sounds = new SoundLibrary(paths, log) { Voices = options.Voices };
-        using var audio = new RaylibAudio(sounds, log, options.Mute);
-        sounds.DeviceReady = audio.Enabled;
-        var device = new DesktopDevice(log, GetTime);
-        var wordTables = TextTableFiles.LoadAll(Path.Combine(paths.Root, TextTableFiles.FolderName), "en", log).Tables.ToArray();
-
-        // A fresh game on a store, at a scene: the one game of a plain run, or a round of the demo and then the
-        // child's game that follows it. Each has its own ad network, so nothing of the demo's ads stays up.
-        var records = options.RecordsDirectory is { } recordsDirectory ? new FolderRecords(recordsDirectory) : null;
-        GameContext StartGame(IPreferences store, string scene)
-        {
-            audio.StopAll();
-            var game = new GameContext(new PlatformServices
-            {
-                Preferences = store,
-                Voices = options.Voices,
-                Texts = new TextTables(wordTables),
-                Device = device,
-                Log = log,
-                Audio = audio,
-                Ads = new SimulatedAdNetwork(log, options.AdCreatives),
-                Records = records,
-                Assets = new RaylibAssetPipeline(pictures, sounds, mainThread, workers, log),
-            })
-            {
-                Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight()),
-            };
-            game.EventSystem.PressSound = null;
-            registerScenes(game.Scenes);
-            // The first frame shows at once; the title card's pictures join it as soon as they are rasterised
-            // (the first SVG read of a run also pays for loading the SVG library, a few hundred milliseconds).
-            game.Scenes.StartWith(scene);
-            return game;
-        }
-
-        var shapes = new ShapeLibrary();
-        var drawing = new SceneDrawing(pictures, texts, shapes);
-        StartupTrace.Mark("services ready");
-        var demo = options.Demo is { } demoOptions ? new DemoHandOver(demoOptions, preferences, firstScene, StartGame, log) : null;
-        var context = demo?.Context ?? StartGame(preferences, firstScene);
-        StartupTrace.Mark("first scene built");
+        var texts = made.Texts;
+        using var audio = made.Audio;
+        var device = made.Device;
+        var records = made.Records;
+        var shapes = made.Shapes;
+        var drawing = made.Drawing;
+        var demo = made.Demo;
+        var context = made.Context;
+        context.Screen = new ScreenInfo(GetScreenWidth(), GetScreenHeight());
         // Recorded once ahead, the first scene sets its texts being made on the workers while the rest of the
         // loop is got ready; the first frame then finds them made.
         drawing.Record(context);

@@ -14,8 +14,8 @@ namespace LittleScholar.Engine.Raylib.Window;
 /// shapes and pictures), opening the audio device, finding
 /// the window library's callbacks (see <see cref="PressHook"/>) and compiling the code that builds and runs the first scene, each on its own thread while the window opens
 /// (opening a window takes the main thread over a hundred milliseconds, mostly in the graphics driver). The
-/// main thread joins the fonts and the audio device once the window is open; the first scene is then built
-/// for real, by code already compiled. Nothing waits for that rehearsal.
+/// main thread joins the fonts and the audio device once the window is open. The first scene is built for real
+/// while the window still opens (see <see cref="GameBeforeWindow"/>), after the rehearsal, by code it compiled.
 /// </summary>
 internal sealed class StartupWork
 {
@@ -27,13 +27,14 @@ internal sealed class StartupWork
     private readonly object firstPicturesGate = new();
     private bool firstPicturesDone;
     private volatile bool pictureThreadStarted;
+    private readonly TaskCompletionSource rehearsed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private FontSet? fonts;
+    // Handed over to the window's picture library, which owns it.
+    private readonly TaskCompletionSource<SvgRasterizer> pictures = new();
     private ExceptionDispatchInfo? fontFailure;
 
     private StartupWork(AssetPaths paths, bool openAudio, Action<SceneManager> registerScenes, string firstScene, ILog log)
     {
-        // Pictures recorded ahead by the build, beside the program; without them each SVG is parsed.
-        Pictures = new SvgRasterizer(new OnceEachLog(log.Warn).Write, RecordedPictureCache.BesideProgram());
         fontReader = new Thread(() =>
         {
             try { fonts = FontSet.Load(paths.Fonts); }
@@ -55,6 +56,9 @@ internal sealed class StartupWork
             audioOpener?.Start();
             PressHook.FindInBackground();
             workers.SetResult(new WorkerPool());
+            // Pictures recorded ahead by the build, beside the program; without them each SVG is parsed. Looked for
+            // here rather than on the main thread, which is on its way to asking for the window.
+            pictures.SetResult(new SvgRasterizer(new OnceEachLog(log.Warn).Write, RecordedPictureCache.BesideProgram()));
         }) { IsBackground = true, Name = "start-up starter" };
         starter.Start();
     }
@@ -73,7 +77,14 @@ internal sealed class StartupWork
     /// The SVG reader, holding the first scene's pictures once they are read (see <see cref="ReadFirstPictures"/>);
     /// the window's picture library draws through it.
     /// </summary>
-    public SvgRasterizer Pictures { get; }
+    public SvgRasterizer Pictures
+    {
+        get
+        {
+            starter.Join();
+            return pictures.Task.Result;
+        }
+    }
 
     /// <summary>
     /// Builds the first scene into a throwaway headless game and runs and lays out a few of its frames; as soon
@@ -102,6 +113,20 @@ internal sealed class StartupWork
             // Only a head start: the real build reports real problems.
             if (!pictureThreadStarted) FirstPicturesFinished();
         }
+        finally
+        {
+            rehearsed.TrySetResult();
+        }
+    }
+
+    /// <summary>
+    /// Waits until the rehearsal is over (or a second has passed), so that the real first scene, built while the
+    /// window opens, is not built beside it: the scenes' builders are made to be run by one thread at a time.
+    /// </summary>
+    public void RehearsalOver()
+    {
+        starter.Join();
+        rehearsed.Task.Wait(TimeSpan.FromSeconds(1));
     }
 
     /// <summary>

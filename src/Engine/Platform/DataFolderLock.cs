@@ -29,13 +29,18 @@ internal sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
-            try
+            // Every start but the first finds an earlier run's lock: it is opened without trying to make it anew,
+            // which would fail with the process's first exception, a few milliseconds before the window is asked for.
+            if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null)
             {
-                return new DataFolderLock(new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None));
-            }
-            catch (IOException) when (Path.Exists(path) || new FileInfo(path).LinkTarget is not null)
-            {
-                // It is there already: an earlier run's, held by a running copy, or something planted.
+                try
+                {
+                    return new DataFolderLock(new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None));
+                }
+                catch (IOException) when (Path.Exists(path) || new FileInfo(path).LinkTarget is not null)
+                {
+                    // It came meanwhile: another copy starting at the same moment, or something planted.
+                }
             }
             if (new FileInfo(path).LinkTarget is not null) problem = "it is a link, and the lock is never taken through one";
             else if (FileKind.Of(path) != FileKind.Kind.Regular) problem = $"it is {FileKind.Describe(path)}";
