@@ -22,6 +22,7 @@ internal sealed class MemoryReport
     private readonly ShapeLibrary shapes;
     private string? scene;
     private double scenePeak, peakSinceSaid;
+    private string texturesAtPeak = "", texturesAtTrimPeak = "";
     private long frames;
 
     private MemoryReport(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
@@ -48,8 +49,12 @@ internal sealed class MemoryReport
         if (frames++ % SampleEveryFrames == 0 || trimmed)
         {
             double now = ResidentMiB();
-            scenePeak = Math.Max(scenePeak, now);
-            peakSinceSaid = Math.Max(peakSinceSaid, now);
+            if (now > scenePeak || now > peakSinceSaid)
+            {
+                string held = TexturesHeld();
+                if (now > scenePeak) (scenePeak, texturesAtPeak) = (now, held);
+                if (now > peakSinceSaid) (peakSinceSaid, texturesAtTrimPeak) = (now, held);
+            }
         }
         if (trimmed)
         {
@@ -65,7 +70,15 @@ internal sealed class MemoryReport
     }
 
     private void SayPeak() =>
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"memory: {scene} peak {scenePeak:F1} MiB resident (sampled each second)"));
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"memory: {scene} peak {scenePeak:F1} MiB resident (sampled each second), textures then {texturesAtPeak}"));
+
+    private string TexturesHeld()
+    {
+        var (all, _, _) = pictures.Census();
+        var text = texts.Census();
+        var shape = shapes.Census();
+        return string.Create(CultureInfo.InvariantCulture, $"pictures {all.Count} ({all.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB)");
+    }
 
     private void SayHeld()
     {
@@ -75,7 +88,7 @@ internal sealed class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         const double MiB = 1024.0 * 1024.0;
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB)"));
+            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}, textures then {texturesAtTrimPeak}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB)"));
     }
 
     /// <summary>Resident size now: the second field of /proc/self/statm on Linux, the working set elsewhere.</summary>
