@@ -194,7 +194,7 @@ public static class DesktopGame
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
-        var memoryReport = MemoryReport.WhenAsked(log, pictures, texts, shapes);
+        var memoryReport = MemoryReport.WhenAsked(log, pictures, texts, shapes, sounds);
         bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
         bool reportInk = Environment.GetEnvironmentVariable(InkReportVariable) == "1";
         // The window's own close (its title bar's button, Alt+F4) is a request the game answers (it asks a

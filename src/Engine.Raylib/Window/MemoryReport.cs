@@ -20,13 +20,15 @@ internal sealed class MemoryReport
     private readonly PictureLibrary pictures;
     private readonly TextLibrary texts;
     private readonly ShapeLibrary shapes;
+    private readonly SoundLibrary? sounds;
     private string? scene;
     private double scenePeak, peakSinceSaid;
     private string texturesAtPeak = "", texturesAtTrimPeak = "";
     private long frames;
 
-    private MemoryReport(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
+    private MemoryReport(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes, SoundLibrary? sounds)
     {
+        this.sounds = sounds;
         this.log = log;
         this.pictures = pictures;
         this.texts = texts;
@@ -34,8 +36,8 @@ internal sealed class MemoryReport
     }
 
     /// <summary>A report when one is asked for, otherwise null (and the loop pays nothing).</summary>
-    public static MemoryReport? WhenAsked(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes) =>
-        Environment.GetEnvironmentVariable(DesktopGame.MemoryReportVariable) == "1" ? new MemoryReport(log, pictures, texts, shapes) : null;
+    public static MemoryReport? WhenAsked(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes, SoundLibrary? sounds = null) =>
+        Environment.GetEnvironmentVariable(DesktopGame.MemoryReportVariable) == "1" ? new MemoryReport(log, pictures, texts, shapes, sounds) : null;
 
     /// <summary>At the end of every frame, with the scene on screen and whether memory was trimmed in it.</summary>
     public void EndFrame(string sceneNow, bool trimmed)
@@ -77,7 +79,23 @@ internal sealed class MemoryReport
         var (all, _, _) = pictures.Census();
         var text = texts.Census();
         var shape = shapes.Census();
-        return string.Create(CultureInfo.InvariantCulture, $"pictures {all.Count} ({all.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB)");
+        const double MiB = 1024.0 * 1024.0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"pictures {all.Count} ({all.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB); sounds {sounds?.DecodedCount} ({(sounds?.DecodedBytes ?? 0) / MiB:F1} MiB), managed {GC.GetTotalMemory(false) / MiB:F1} MiB, anonymous {AnonymousMiB():F1} MiB");
+    }
+
+    /// <summary>The resident anonymous memory (the heaps, malloc's and the runtime's): RssAnon of /proc/self/status.</summary>
+    private static double AnonymousMiB()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(8).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException) { }
+        return 0;
     }
 
     private void SayHeld()
