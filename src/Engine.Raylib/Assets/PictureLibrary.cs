@@ -20,8 +20,10 @@ public sealed class PictureLibrary : IDisposable
     /// middle of a load does not copy it: that keeps the load's frames short.
     /// </summary>
     public const int PreparedWidth = 160;
-    private const int SweepEveryFrames = 600;
+    private const int SweepEveryFrames = 60;
     private const int UnusedFramesBeforeFree = 1200;
+    /// <summary>A size passed on the way to a larger one (a picture growing into view) goes this soon after.</summary>
+    private const int PassedFramesBeforeFree = 60;
 
     private readonly AssetPaths paths;
     private readonly MainThreadQueue mainThread;
@@ -174,6 +176,8 @@ public sealed class PictureLibrary : IDisposable
     /// each picture's smallest size, so a picture shown again appears at once, sharpening when its size is
     /// ready. Keeping the smallest rather than the last drawn size keeps a section's memory to what it shows
     /// now: a card set visited card by card would otherwise hold every card's big picture until it is left.
+    /// A size that a larger one of the same picture has been drawn after (one passed while the picture grew
+    /// into view or turned over) goes after a second: the picture rests at the larger one.
     /// </summary>
     public void EndFrame()
     {
@@ -186,11 +190,21 @@ public sealed class PictureLibrary : IDisposable
             foreach (var e in list) if (e.Width < smallest.Width) smallest = e;
             for (int i = list.Count - 1; i >= 0; i--)
             {
-                if (ReferenceEquals(list[i], smallest) || frame - list[i].LastUsed < UnusedFramesBeforeFree) continue;
-                TextureUnloads.Unload(list[i].Texture);
+                var entry = list[i];
+                if (ReferenceEquals(entry, smallest) || (frame - entry.LastUsed < UnusedFramesBeforeFree && !Passed(entry, list))) continue;
+                TextureUnloads.Unload(entry.Texture);
                 list.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Whether a larger size of the picture has been drawn since this one, which has not been drawn for a second.</summary>
+    private bool Passed(Entry entry, List<Entry> sizes)
+    {
+        if (frame - entry.LastUsed < PassedFramesBeforeFree) return false;
+        foreach (var e in sizes)
+            if (e.Width > entry.Width && e.Drawn && e.LastUsed > entry.LastUsed) return true;
+        return false;
     }
 
     /// <summary>

@@ -58,6 +58,45 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [SkippableFact]
+    public void Sizes_passed_while_a_picture_grew_go_within_seconds_but_not_its_resting_nor_its_smallest_size()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        Directory.CreateDirectory(Path.Combine(root, "pictures"));
+        File.WriteAllText(Path.Combine(root, "pictures", "ball.svg"), Svg);
+        InProcessWindow.Hidden(64, 64, () =>
+        {
+            var mainThread = new MainThreadQueue();
+            using var workers = new WorkerPool(1);
+            using var library = new PictureLibrary(new AssetPaths(root), mainThread, workers, new RecordingLog());
+            void DrawnFor(float width, int frames)
+            {
+                for (int i = 0; i < 500 && !library.Has("ball", SizeLadder(width)); i++)
+                {
+                    library.Get("ball", width);
+                    Thread.Sleep(10);
+                    mainThread.Drain(TimeSpan.FromSeconds(1));
+                }
+                Assert.True(library.Has("ball", SizeLadder(width)));
+                for (int f = 0; f < frames; f++)
+                {
+                    library.Get("ball", width);
+                    library.EndFrame();
+                }
+            }
+            foreach (var width in new[] { 160f, 208, 256 }) DrawnFor(width, 5); // growing into view
+            DrawnFor(320, 150); // at rest for two and a half seconds
+            Assert.Equal(2, library.TextureCount);
+            Assert.True(library.Has("ball", 160) && library.Has("ball", 320));
+
+            // Shrinking away: the sizes passed are drawn after the resting one, which stays as well.
+            DrawnFor(256, 5);
+            DrawnFor(208, 150);
+            Assert.True(library.Has("ball", 320) && library.Has("ball", 256) && library.Has("ball", 208));
+            library.UnloadAll();
+        });
+    }
+
+    [SkippableFact]
     public void A_scene_shown_frees_the_pictures_of_the_scene_left_but_not_its_own_nor_those_it_still_draws()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
