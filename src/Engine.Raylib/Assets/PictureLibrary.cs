@@ -12,7 +12,7 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// the <see cref="MainThreadQueue"/>. Until the exact size is ready, the nearest size already uploaded is drawn.
 /// Textures unused for a while are freed, keeping the smallest size of each picture.
 /// </summary>
-public sealed class PictureLibrary : IDisposable
+public sealed partial class PictureLibrary : IDisposable
 {
     /// <summary>
     /// The width pictures are prepared at during a scene load, before their drawn size is known. At 160 pixels
@@ -137,7 +137,8 @@ public sealed class PictureLibrary : IDisposable
     public Texture2D? Get(string name, float drawnWidth)
     {
         int wanted = SizeLadder.Bucket(drawnWidth);
-        if (!byName.TryGetValue(name, out var list) || list.Count == 0)
+        if ((!byName.TryGetValue(name, out var list) || list.Count == 0) && TryBringBackNow(name, wanted)) list = byName[name];
+        if (list is null || list.Count == 0)
         {
             Misses++;
             Request(name, wanted);
@@ -213,6 +214,7 @@ public sealed class PictureLibrary : IDisposable
     /// </summary>
     public void SceneShown(IReadOnlySet<string> pictureNames)
     {
+        ForgetSetAside();
         scenePictures = pictureNames;
         sceneShownAt = frame;
     }
@@ -241,6 +243,7 @@ public sealed class PictureLibrary : IDisposable
     {
         if (byName.Remove(name, out var list))
             foreach (var e in list) TextureUnloads.Unload(e.Texture);
+        setAside.Remove(name);
         rasterizer.Forget(paths.Picture(name));
     }
 
@@ -271,6 +274,7 @@ public sealed class PictureLibrary : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<Entry>();
         list.Add(new Entry(width, texture) { LastUsed = frame });
+        setAside.Remove(name);
         Uploads++;
     }
 
@@ -281,6 +285,7 @@ public sealed class PictureLibrary : IDisposable
         foreach (var list in byName.Values)
             foreach (var e in list) TextureUnloads.Unload(e.Texture);
         byName.Clear();
+        setAside.Clear();
     }
 
     private sealed class Entry(int width, Texture2D texture)

@@ -184,7 +184,7 @@ public static class DesktopGame
         var screenDrawn = new DrawList();
         var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
-        var trim = new MemoryTrim { BeforeCollect = () => pictures.ReleaseLeftBehind() };
+        var trim = new MemoryTrim { BeforeCollect = () => { pictures.ReleaseLeftBehind(); pictures.SetAsideUndrawn(); } };
         long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false, wholeShown = false;
         bool focused = IsWindowFocused();
@@ -228,6 +228,9 @@ public static class DesktopGame
                 }
             }
             if (closeAsked) context.CloseRequest.Request();
+            // A press may open a panel: the pictures set aside while the screen sat idle come back for it.
+            foreach (var e in pointer) if (e.Kind == Engine.Input.PointerEventKind.Down) pictures.BringBackSetAside();
+            if (withKeys && input.KeyPresses.Count > 0) pictures.BringBackSetAside();
             input.Deliver(context, pointer, withKeys);
             context.WindowFocused = IsWindowFocused();
             context.Frame(delta);
@@ -254,6 +257,7 @@ public static class DesktopGame
             {
                 sceneShown = context.Scenes.Current;
                 pictures.SceneShown(ScenePictures.Of(sceneShown));
+                pictures.SceneOwnPictures(ScenePictures.OwnOf(sceneShown));
             }
             bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count, pictures.Uploads);
 

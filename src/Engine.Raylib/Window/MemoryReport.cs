@@ -106,7 +106,7 @@ internal sealed class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         const double MiB = 1024.0 * 1024.0;
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}, textures then {texturesAtTrimPeak}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB)"));
+            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}, textures then {texturesAtTrimPeak}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB, {pictures.SetAsideCount} set aside, {pictures.BroughtBackAtOnce} brought back at once so far in {pictures.BroughtBackAtOnceTime.TotalMilliseconds:F1} ms), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB)"));
     }
 
     /// <summary>Resident size now: the second field of /proc/self/statm on Linux, the working set elsewhere.</summary>

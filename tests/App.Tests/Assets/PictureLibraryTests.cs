@@ -97,6 +97,52 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [SkippableFact]
+    public void Pictures_never_drawn_are_set_aside_and_come_back_on_a_press_or_at_once_when_drawn_first()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        Directory.CreateDirectory(Path.Combine(root, "pictures"));
+        foreach (var name in new[] { "shown", "panel", "other-panel" })
+            File.WriteAllText(Path.Combine(root, "pictures", name + ".svg"), Svg);
+        InProcessWindow.Hidden(64, 64, () =>
+        {
+            var mainThread = new MainThreadQueue();
+            using var workers = new WorkerPool(1);
+            using var library = new PictureLibrary(new AssetPaths(root), mainThread, workers, new RecordingLog());
+            void Prepared(string name)
+            {
+                library.Request(name, PictureLibrary.PreparedWidth);
+                for (int i = 0; i < 500 && !library.Has(name, PictureLibrary.PreparedWidth); i++)
+                {
+                    Thread.Sleep(10);
+                    mainThread.Drain(TimeSpan.FromSeconds(1));
+                }
+            }
+            foreach (var name in new[] { "shown", "panel", "other-panel" }) Prepared(name);
+            library.SceneOwnPictures(new HashSet<string> { "shown", "panel", "other-panel" });
+            Assert.NotNull(library.Get("shown", PictureLibrary.PreparedWidth)); // the menu draws this one
+
+            Assert.Equal(2, library.SetAsideUndrawn());
+            Assert.Equal(1, library.TextureCount);
+
+            // A panel opened in the very frame of the press: its picture is made there and then, not a frame late.
+            library.BringBackSetAside();
+            long misses = library.Misses;
+            Assert.NotNull(library.Get("panel", 300));
+            Assert.Equal(misses, library.Misses);
+
+            // The other comes back on the workers.
+            for (int i = 0; i < 500 && !library.Has("other-panel", PictureLibrary.PreparedWidth); i++)
+            {
+                Thread.Sleep(10);
+                mainThread.Drain(TimeSpan.FromSeconds(1));
+            }
+            Assert.True(library.Has("other-panel", PictureLibrary.PreparedWidth));
+            Assert.Equal(0, library.SetAsideCount);
+            library.UnloadAll();
+        });
+    }
+
+    [SkippableFact]
     public void A_scene_shown_frees_the_pictures_of_the_scene_left_but_not_its_own_nor_those_it_still_draws()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
