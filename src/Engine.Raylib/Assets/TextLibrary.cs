@@ -105,6 +105,8 @@ public sealed class TextLibrary
 
     private static Texture2D Upload(RasterImage image)
     {
+        // Text without an outline is white: grey and alpha hold it whole in half the memory.
+        if (CoverageMask.TryUploadGrey(image) is { } grey) return grey;
         var texture = image.UploadTexture();
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
