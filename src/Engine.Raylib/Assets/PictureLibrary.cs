@@ -22,7 +22,7 @@ public sealed partial class PictureLibrary : IDisposable
     public const int PreparedWidth = 160;
     private const int SweepEveryFrames = 60;
     private const int UnusedFramesBeforeFree = 1200;
-    /// <summary>A size passed on the way to a larger one (a picture growing into view) goes this soon after.</summary>
+    /// <summary>A size passed on the way to another (a picture growing into view or zoomed away from) goes this soon after.</summary>
     private const int PassedFramesBeforeFree = 60;
 
     private readonly AssetPaths paths;
@@ -177,8 +177,8 @@ public sealed partial class PictureLibrary : IDisposable
     /// each picture's smallest size, so a picture shown again appears at once, sharpening when its size is
     /// ready. Keeping the smallest rather than the last drawn size keeps a section's memory to what it shows
     /// now: a card set visited card by card would otherwise hold every card's big picture until it is left.
-    /// A size that a larger one of the same picture has been drawn after (one passed while the picture grew
-    /// into view or turned over) goes after a second: the picture rests at the larger one.
+    /// A size that another size of the same picture has been drawn after (one passed while the picture grew
+    /// into view, turned over or was zoomed away from) goes after a second: the picture rests at the one drawn last.
     /// </summary>
     public void EndFrame()
     {
@@ -199,12 +199,12 @@ public sealed partial class PictureLibrary : IDisposable
         }
     }
 
-    /// <summary>Whether a larger size of the picture has been drawn since this one, which has not been drawn for a second.</summary>
+    /// <summary>Whether another size of the picture has been drawn since this one, which has not been drawn for a second.</summary>
     private bool Passed(Entry entry, List<Entry> sizes)
     {
         if (frame - entry.LastUsed < PassedFramesBeforeFree) return false;
         foreach (var e in sizes)
-            if (e.Width > entry.Width && e.Drawn && e.LastUsed > entry.LastUsed) return true;
+            if (e.Drawn && e.LastUsed > entry.LastUsed) return true;
         return false;
     }
 

@@ -32,7 +32,7 @@ public sealed class SoundLibrary
     /// otherwise hold a minute's worth of words. A clip freed this way decodes again, a few milliseconds, when
     /// it is played again.
     /// </summary>
-    public long KeepDecodedBytes { get; init; } = 8L * 1024 * 1024;
+    public long KeepDecodedBytes { get; init; } = 4L * 1024 * 1024;
 
     /// <summary>The bytes of samples decoded now.</summary>
     public long DecodedBytes { get; private set; }

@@ -58,7 +58,7 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [SkippableFact]
-    public void Sizes_passed_while_a_picture_grew_go_within_seconds_but_not_its_resting_nor_its_smallest_size()
+    public void Sizes_passed_while_a_picture_grew_or_shrank_go_within_seconds_but_not_its_resting_nor_its_smallest_size()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
         Directory.CreateDirectory(Path.Combine(root, "pictures"));
@@ -88,10 +88,20 @@ public sealed class PictureLibraryTests : IDisposable
             Assert.Equal(2, library.TextureCount);
             Assert.True(library.Has("ball", 160) && library.Has("ball", 320));
 
-            // Shrinking away: the sizes passed are drawn after the resting one, which stays as well.
+            // Zoomed away from: it rests at the size drawn last, and the larger ones go.
             DrawnFor(256, 5);
             DrawnFor(208, 150);
-            Assert.True(library.Has("ball", 320) && library.Has("ball", 256) && library.Has("ball", 208));
+            Assert.Equal(2, library.TextureCount);
+            Assert.True(library.Has("ball", 160) && library.Has("ball", 208));
+
+            // Two sizes drawn side by side in every frame both stay.
+            for (int f = 0; f < 150; f++)
+            {
+                library.Get("ball", 208);
+                library.Get("ball", 160);
+                library.EndFrame();
+            }
+            Assert.True(library.Has("ball", 160) && library.Has("ball", 208));
             library.UnloadAll();
         });
     }
