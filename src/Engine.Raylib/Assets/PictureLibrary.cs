@@ -30,6 +30,8 @@ public sealed partial class PictureLibrary : IDisposable
     private readonly SvgRasterizer rasterizer;
     private readonly Dictionary<string, List<Entry>> byName = new();
     private readonly ConcurrentDictionary<(string, int), bool> inFlight = new();
+    // Main thread: how many sizes of each picture are being rasterised now.
+    private readonly Dictionary<string, int> sizesInFlight = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, float> aspects = new();
     private readonly ConcurrentDictionary<string, bool> measuring = new();
     private readonly Func<string, float> measureAspect;
@@ -109,6 +111,7 @@ public sealed partial class PictureLibrary : IDisposable
             onUploaded?.Invoke();
             return;
         }
+        sizesInFlight[name] = sizesInFlight.GetValueOrDefault(name) + 1;
         Action job = () =>
         {
             RasterImage? image = null;
@@ -125,6 +128,7 @@ public sealed partial class PictureLibrary : IDisposable
                 {
                     if (image is not null) Add(name, width, image);
                     inFlight.TryRemove((name, width), out _);
+                    if (--sizesInFlight[name] == 0) sizesInFlight.Remove(name);
                     onUploaded?.Invoke();
                 });
             }
@@ -150,7 +154,10 @@ public sealed partial class PictureLibrary : IDisposable
             if (e.Width == wanted) { best = e; break; }
             if (best is null || Math.Abs(e.Width - wanted) < Math.Abs(best.Width - wanted)) best = e;
         }
-        if (best!.Width != wanted) Request(name, wanted);
+        // While a picture is zoomed or grows, its drawn size passes a ladder step every frame or two: one size at a
+        // time is rasterised, the one wanted when the last arrived (its arrival draws the screen again, which asks
+        // anew), not every step passed on the way.
+        if (best!.Width != wanted && !sizesInFlight.ContainsKey(name)) Request(name, wanted);
         best.LastUsed = frame;
         best.Drawn = true;
         return best.Texture;

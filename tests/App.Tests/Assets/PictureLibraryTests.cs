@@ -107,6 +107,36 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_picture_zoomed_is_rasterised_one_size_at_a_time_ending_at_the_size_it_rests_at()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        Directory.CreateDirectory(Path.Combine(root, "pictures"));
+        File.WriteAllText(Path.Combine(root, "pictures", "ball.svg"), Svg);
+        InProcessWindow.Hidden(64, 64, () =>
+        {
+            var mainThread = new MainThreadQueue();
+            using var workers = new WorkerPool(1);
+            using var library = new PictureLibrary(new AssetPaths(root), mainThread, workers, new RecordingLog());
+            library.Request("ball", PictureLibrary.PreparedWidth);
+            for (int i = 0; i < 500 && !library.Has("ball", PictureLibrary.PreparedWidth); i++) { Thread.Sleep(10); mainThread.Drain(TimeSpan.FromSeconds(1)); }
+
+            // Three steps of a zoom in three frames, before any new size is back: only the first is asked for.
+            foreach (var width in new[] { 200f, 232, 256 }) Assert.NotNull(library.Get("ball", width));
+            for (int i = 0; i < 500 && !library.Has("ball", 208); i++) { Thread.Sleep(10); mainThread.Drain(TimeSpan.FromSeconds(1)); }
+            Thread.Sleep(100);
+            mainThread.Drain(TimeSpan.FromSeconds(1));
+            Assert.Equal(2, library.TextureCount);
+
+            // Its arrival redraws the screen, which asks for the size the zoom ended at.
+            library.Get("ball", 256);
+            for (int i = 0; i < 500 && !library.Has("ball", 256); i++) { Thread.Sleep(10); mainThread.Drain(TimeSpan.FromSeconds(1)); }
+            Assert.True(library.Has("ball", 256));
+            Assert.Equal(3, library.TextureCount);
+            library.UnloadAll();
+        });
+    }
+
+    [SkippableFact]
     public void Pictures_never_drawn_are_set_aside_and_come_back_on_a_press_or_at_once_when_drawn_first()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
