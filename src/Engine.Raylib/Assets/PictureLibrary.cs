@@ -12,7 +12,7 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// the <see cref="MainThreadQueue"/>. Until the exact size is ready, the nearest size already uploaded is drawn.
 /// Textures unused for a while are freed, keeping the smallest size of each picture.
 /// </summary>
-public sealed class PictureLibrary : IDisposable
+public sealed partial class PictureLibrary : IDisposable
 {
     /// <summary>
     /// The width pictures are prepared at during a scene load, before their drawn size is known. At 160 pixels
@@ -20,14 +20,18 @@ public sealed class PictureLibrary : IDisposable
     /// middle of a load does not copy it: that keeps the load's frames short.
     /// </summary>
     public const int PreparedWidth = 160;
-    private const int SweepEveryFrames = 600;
+    private const int SweepEveryFrames = 60;
     private const int UnusedFramesBeforeFree = 1200;
+    /// <summary>A size passed on the way to another (a picture growing into view or zoomed away from) goes this soon after.</summary>
+    private const int PassedFramesBeforeFree = 60;
 
     private readonly AssetPaths paths;
     private readonly MainThreadQueue mainThread;
     private readonly SvgRasterizer rasterizer;
     private readonly Dictionary<string, List<Entry>> byName = new();
     private readonly ConcurrentDictionary<(string, int), bool> inFlight = new();
+    // Main thread: how many sizes of each picture are being rasterised now.
+    private readonly Dictionary<string, int> sizesInFlight = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, float> aspects = new();
     private readonly ConcurrentDictionary<string, bool> measuring = new();
     private readonly Func<string, float> measureAspect;
@@ -107,6 +111,7 @@ public sealed class PictureLibrary : IDisposable
             onUploaded?.Invoke();
             return;
         }
+        sizesInFlight[name] = sizesInFlight.GetValueOrDefault(name) + 1;
         Action job = () =>
         {
             RasterImage? image = null;
@@ -123,6 +128,7 @@ public sealed class PictureLibrary : IDisposable
                 {
                     if (image is not null) Add(name, width, image);
                     inFlight.TryRemove((name, width), out _);
+                    if (--sizesInFlight[name] == 0) sizesInFlight.Remove(name);
                     onUploaded?.Invoke();
                 });
             }
@@ -135,7 +141,8 @@ public sealed class PictureLibrary : IDisposable
     public Texture2D? Get(string name, float drawnWidth)
     {
         int wanted = SizeLadder.Bucket(drawnWidth);
-        if (!byName.TryGetValue(name, out var list) || list.Count == 0)
+        if ((!byName.TryGetValue(name, out var list) || list.Count == 0) && TryBringBackNow(name, wanted)) list = byName[name];
+        if (list is null || list.Count == 0)
         {
             Misses++;
             Request(name, wanted);
@@ -147,7 +154,10 @@ public sealed class PictureLibrary : IDisposable
             if (e.Width == wanted) { best = e; break; }
             if (best is null || Math.Abs(e.Width - wanted) < Math.Abs(best.Width - wanted)) best = e;
         }
-        if (best!.Width != wanted) Request(name, wanted);
+        // While a picture is zoomed or grows, its drawn size passes a ladder step every frame or two: one size at a
+        // time is rasterised, the one wanted when the last arrived (its arrival draws the screen again, which asks
+        // anew), not every step passed on the way.
+        if (best!.Width != wanted && !sizesInFlight.ContainsKey(name)) Request(name, wanted);
         best.LastUsed = frame;
         best.Drawn = true;
         return best.Texture;
@@ -174,6 +184,8 @@ public sealed class PictureLibrary : IDisposable
     /// each picture's smallest size, so a picture shown again appears at once, sharpening when its size is
     /// ready. Keeping the smallest rather than the last drawn size keeps a section's memory to what it shows
     /// now: a card set visited card by card would otherwise hold every card's big picture until it is left.
+    /// A size that another size of the same picture has been drawn after (one passed while the picture grew
+    /// into view, turned over or was zoomed away from) goes after a second: the picture rests at the one drawn last.
     /// </summary>
     public void EndFrame()
     {
@@ -186,11 +198,21 @@ public sealed class PictureLibrary : IDisposable
             foreach (var e in list) if (e.Width < smallest.Width) smallest = e;
             for (int i = list.Count - 1; i >= 0; i--)
             {
-                if (ReferenceEquals(list[i], smallest) || frame - list[i].LastUsed < UnusedFramesBeforeFree) continue;
-                TextureUnloads.Unload(list[i].Texture);
+                var entry = list[i];
+                if (ReferenceEquals(entry, smallest) || (frame - entry.LastUsed < UnusedFramesBeforeFree && !Passed(entry, list))) continue;
+                TextureUnloads.Unload(entry.Texture);
                 list.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Whether another size of the picture has been drawn since this one, which has not been drawn for a second.</summary>
+    private bool Passed(Entry entry, List<Entry> sizes)
+    {
+        if (frame - entry.LastUsed < PassedFramesBeforeFree) return false;
+        foreach (var e in sizes)
+            if (e.Drawn && e.LastUsed > entry.LastUsed) return true;
+        return false;
     }
 
     /// <summary>
@@ -199,6 +221,7 @@ public sealed class PictureLibrary : IDisposable
     /// </summary>
     public void SceneShown(IReadOnlySet<string> pictureNames)
     {
+        ForgetSetAside();
         scenePictures = pictureNames;
         sceneShownAt = frame;
     }
@@ -227,6 +250,7 @@ public sealed class PictureLibrary : IDisposable
     {
         if (byName.Remove(name, out var list))
             foreach (var e in list) TextureUnloads.Unload(e.Texture);
+        setAside.Remove(name);
         rasterizer.Forget(paths.Picture(name));
     }
 
@@ -257,6 +281,7 @@ public sealed class PictureLibrary : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<Entry>();
         list.Add(new Entry(width, texture) { LastUsed = frame });
+        setAside.Remove(name);
         Uploads++;
     }
 
@@ -267,6 +292,7 @@ public sealed class PictureLibrary : IDisposable
         foreach (var list in byName.Values)
             foreach (var e in list) TextureUnloads.Unload(e.Texture);
         byName.Clear();
+        setAside.Clear();
     }
 
     private sealed class Entry(int width, Texture2D texture)

@@ -17,6 +17,10 @@ public sealed class ShapeLibrary
     private const int SweepEveryFrames = 30, UnusedFramesBeforeFree = 60;
     private readonly TextureCache<(SpriteShape Shape, int Width, int Height, int Roundness)> textures = new(SweepEveryFrames, UnusedFramesBeforeFree);
     private readonly TextureCache<int> corners = new(SweepEveryFrames, UnusedFramesBeforeFree);
+    private readonly TextureCache<(int Width, int Height)> quarters = new(SweepEveryFrames, UnusedFramesBeforeFree);
+
+    /// <summary>Ellipses made larger than this (either way) are drawn from a quarter (see <see cref="TryGetQuarters"/>).</summary>
+    public const int WholeEllipseUpTo = 64;
 
     public Texture2D Get(SpriteShape shape, float roundness, float width, float height)
     {
@@ -62,9 +66,38 @@ public sealed class ShapeLibrary
         return true;
     }
 
-    private static Texture2D Rasterize(SpriteShape shape, float roundness, int w, int h)
+    /// <summary>
+    /// A big ellipse (a circle stretched to <paramref name="width"/> by <paramref name="height"/>) as four mirrored
+    /// quarters of one texture (see <see cref="MirroredQuarters"/>): the same pixels as the whole texture
+    /// <see cref="Get"/> makes, in a quarter of the memory. False for a small one, which is drawn whole.
+    /// </summary>
+    public bool TryGetQuarters(float width, float height, out MirroredQuarters ellipse)
     {
-        var image = SkiaPixels.RenderWhiteMask(w, h, canvas =>
+        int w = Bucket(width), h = Bucket(height);
+        if (w <= WholeEllipseUpTo && h <= WholeEllipseUpTo)
+        {
+            ellipse = default;
+            return false;
+        }
+        var texture = quarters.GetOrAdd((w, h), 0, static (k, _) =>
+        {
+            // The whole ellipse's bucket sizes are even (multiples of 8 and of the quarter-octave steps), so its
+            // quarter is exactly its top left corner.
+            int qw = (k.Width + 1) / 2, qh = (k.Height + 1) / 2;
+            var quarter = CoverageMask.Upload(qw, qh, canvas =>
+            {
+                using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
+                canvas.DrawOval(new SKRect(0.5f, 0.5f, 2 * qw - 0.5f, 2 * qh - 0.5f), paint);
+            });
+            SetTextureWrap(quarter, TextureWrap.Clamp);
+            return quarter;
+        });
+        ellipse = new MirroredQuarters(texture);
+        return true;
+    }
+
+    private static Texture2D Rasterize(SpriteShape shape, float roundness, int w, int h) =>
+        CoverageMask.Upload(w, h, canvas =>
         {
             using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
             var rect = new SKRect(0.5f, 0.5f, w - 0.5f, h - 0.5f);
@@ -75,23 +108,21 @@ public sealed class ShapeLibrary
                 canvas.DrawRoundRect(rect, r, r, paint);
             }
         });
-        var texture = image.UploadTexture();
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
-    }
 
     public void EndFrame()
     {
         textures.EndFrame();
         corners.EndFrame();
+        quarters.EndFrame();
     }
 
     /// <summary>The textures held now and their pixels' bytes.</summary>
-    public TextureCensus Census() => textures.Census() + corners.Census();
+    public TextureCensus Census() => textures.Census() + corners.Census() + quarters.Census();
 
     public void UnloadAll()
     {
         textures.UnloadAll();
         corners.UnloadAll();
+        quarters.UnloadAll();
     }
 }

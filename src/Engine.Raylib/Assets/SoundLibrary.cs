@@ -10,7 +10,8 @@ namespace LittleScholar.Engine.Raylib.Assets;
 /// Decoded sounds by clip. A short clip is decoded, and converted to the audio device's own format, when it is
 /// first played (a few milliseconds), or ahead on a worker thread when asked to; a decoded clip that has not
 /// been played for <see cref="ReleaseAfterSeconds"/> is freed again, so the sounds of a section left behind do
-/// not stay in memory (the device's format is 32-bit stereo: a spoken word takes half a megabyte). Long files
+/// not stay in memory (the device's format is 32-bit stereo: a spoken word takes half a megabyte), and beyond
+/// <see cref="KeepDecodedBytes"/> the clips played longest ago go at once (see <see cref="Upload"/>). Long files
 /// (music) are not decoded at all: they stream while they play. A missing or broken file is reported once and
 /// plays nothing.
 /// </summary>
@@ -25,6 +26,16 @@ public sealed class SoundLibrary
 
     /// <summary>A decoded clip unplayed this long is freed.</summary>
     public const double ReleaseAfterSeconds = 60;
+
+    /// <summary>
+    /// The decoded samples kept at most: a page turned every few seconds (a card set's letters and words) would
+    /// otherwise hold a minute's worth of words. A clip freed this way decodes again, a few milliseconds, when
+    /// it is played again.
+    /// </summary>
+    public long KeepDecodedBytes { get; init; } = 4L * 1024 * 1024;
+
+    /// <summary>The bytes of samples decoded now.</summary>
+    public long DecodedBytes { get; private set; }
     private readonly ConcurrentDictionary<string, bool> warned = new();
 
     public SoundLibrary(AssetPaths paths, ILog log)
@@ -87,12 +98,7 @@ public sealed class SoundLibrary
     private void ForgetVoices()
     {
         foreach (var path in sounds.Keys.Where(p => p.StartsWith("voice/", StringComparison.Ordinal)).ToList())
-        {
-            if (InUse(path)) continue;
-            Free(sounds[path]);
-            sounds.Remove(path);
-            lastPlayed.Remove(path);
-        }
+            if (!InUse(path)) Drop(path);
     }
 
     public void WarnMissing(AudioClip clip)
@@ -170,10 +176,41 @@ public sealed class SoundLibrary
         if (decoded is not { } wave) return;
         if (DeviceReady && !sounds.ContainsKey(clip.Path) && OpenDevice())
         {
-            sounds[clip.Path] = LoadSoundFromWave(wave);
+            var sound = LoadSoundFromWave(wave);
+            sounds[clip.Path] = sound;
+            DecodedBytes += BytesOf(sound);
             lastPlayed.TryAdd(clip.Path, CurrentTime());
+            KeepWithinBudget(clip.Path);
         }
         UnloadWave(wave);
+    }
+
+    /// <summary>Frees the clips played longest ago, but not <paramref name="keep"/> nor one playing, until the decoded samples fit <see cref="KeepDecodedBytes"/>.</summary>
+    private void KeepWithinBudget(string keep)
+    {
+        while (DecodedBytes > KeepDecodedBytes)
+        {
+            string? oldest = null;
+            double oldestPlayed = double.PositiveInfinity;
+            foreach (var path in sounds.Keys)
+            {
+                double played = lastPlayed.GetValueOrDefault(path, double.NegativeInfinity);
+                if (path != keep && played < oldestPlayed && !InUse(path)) (oldest, oldestPlayed) = (path, played);
+            }
+            if (oldest is null) return;
+            Drop(oldest);
+        }
+    }
+
+    private static long BytesOf(Sound sound) => (long)sound.FrameCount * sound.Stream.Channels * sound.Stream.SampleSize / 8;
+
+    private void Drop(string path)
+    {
+        var sound = sounds[path];
+        DecodedBytes -= BytesOf(sound);
+        Free(sound);
+        sounds.Remove(path);
+        lastPlayed.Remove(path);
     }
 
     /// <summary>The decoded sound to play at <paramref name="now"/> (seconds), decoding it on the spot if needed.</summary>
@@ -198,22 +235,15 @@ public sealed class SoundLibrary
         stale.Clear();
         foreach (var path in sounds.Keys)
             if (now - lastPlayed.GetValueOrDefault(path, double.NegativeInfinity) >= ReleaseAfterSeconds && !inUse(path)) stale.Add(path);
-        foreach (var path in stale)
-        {
-            Free(sounds[path]);
-            sounds.Remove(path);
-            lastPlayed.Remove(path);
-        }
+        foreach (var path in stale) Drop(path);
     }
 
     /// <summary>Frees a clip's decoded samples now, unless <see cref="InUse"/> says it is playing.</summary>
     public void Release(AudioClip clip)
     {
         var path = clip.Path;
-        if (!sounds.TryGetValue(path, out var sound) || InUse(path)) return;
-        Free(sound);
-        sounds.Remove(path);
-        lastPlayed.Remove(path);
+        if (!sounds.ContainsKey(path) || InUse(path)) return;
+        Drop(path);
     }
 
     /// <summary>Whether a clip (by path) is playing now; the audio device tells.</summary>
@@ -227,5 +257,6 @@ public sealed class SoundLibrary
         foreach (var s in sounds.Values) Free(s);
         sounds.Clear();
         lastPlayed.Clear();
+        DecodedBytes = 0;
     }
 }

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace LittleScholar.Engine.Raylib.Assets;
 
-/// <summary>How many textures a library holds and how many bytes of pixels they are (RGBA8, or grey and alpha for white masks, as uploaded).</summary>
+/// <summary>How many textures a library holds and how many bytes of pixels they are (as uploaded: RGBA8, or grey and alpha).</summary>
 public readonly record struct TextureCensus(int Count, long Bytes)
 {
     public static TextureCensus Of(Texture2D texture) =>

@@ -32,7 +32,7 @@ public static class RasterImageUpload
     /// in the process): the grey stands for red, green and blue alike, so a sprite's tint and the alpha come out
     /// as they would from RGBA.
     /// </summary>
-    private static unsafe Texture2D UploadGreyAlpha(RasterImage image)
+    private static Texture2D UploadGreyAlpha(RasterImage image)
     {
         var greyAlpha = new byte[image.Width * image.Height * 2];
         var rgba = image.Rgba;
@@ -41,13 +41,19 @@ public static class RasterImageUpload
             greyAlpha[j] = rgba[i];
             greyAlpha[j + 1] = rgba[i + 3];
         }
+        return UploadGreyAlpha(greyAlpha, image.Width, image.Height);
+    }
+
+    /// <summary>Pixels of two bytes each, grey then alpha, as a texture. Main thread only, with the window open.</summary>
+    public static unsafe Texture2D UploadGreyAlpha(byte[] greyAlpha, int width, int height)
+    {
         fixed (byte* pixels = greyAlpha)
         {
             var view = new Image
             {
                 Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedGrayAlpha,
             };

@@ -201,6 +201,15 @@ internal sealed class UiRenderer
             }
             return;
         }
+        if (shape == SpriteShape.Circle && shapes.TryGetQuarters(rect.Width, rect.Height, out var ellipse))
+        {
+            for (int i = 0; i < MirroredQuarters.PieceCount; i++)
+            {
+                var (source, dest, origin) = ellipse.Piece(rect.Center, rect.Width, rect.Height, i);
+                list.Texture(ellipse.Texture, source, dest, origin, 0, color);
+            }
+            return;
+        }
         var texture = shapes.Get(shape, roundness, rect.Width, rect.Height);
         list.Texture(texture, rect.ToRaylib(), color);
     }

@@ -73,6 +73,13 @@ internal sealed class WorldRenderer
             case SpriteShape.Rectangle:
                 list.Rectangle(new Rectangle(center.X, center.Y, w, h), new Vector2(w / 2, h / 2), rotation, color);
                 return;
+            case SpriteShape.Circle when shapes.TryGetQuarters(w, h, out var ellipse):
+                for (int i = 0; i < MirroredQuarters.PieceCount; i++)
+                {
+                    var (quarter, dest, origin) = ellipse.Piece(center, w, h, i);
+                    list.Texture(ellipse.Texture, quarter, dest, origin, rotation, color);
+                }
+                return;
             case SpriteShape.Circle:
             case SpriteShape.RoundedRectangle:
                 var shape = shapes.Get(sprite.Shape, sprite.Roundness, w, h);

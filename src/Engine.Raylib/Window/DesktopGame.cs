@@ -152,7 +152,7 @@ public static class DesktopGame
         var screenDrawn = new DrawList();
         var changed = new Damage();
         var pacer = new FramePacer(FramesPerSecond);
-        var trim = new MemoryTrim { BeforeCollect = () => { pictures.ReleaseLeftBehind(); startup.Pictures.ForgetRecordings(); } };
+        var trim = new MemoryTrim { BeforeCollect = () => { pictures.ReleaseLeftBehind(); pictures.SetAsideUndrawn(); startup.Pictures.ForgetRecordings(); } };
         long frames = 0, drawn = 0, uploadsDrawn = -1, textUploadsDrawn = 0, unloadsDrawn = TextureUnloads.Count;
         bool picturesWarmed = false, wholeShown = false;
         bool focused = IsWindowFocused();
@@ -162,7 +162,7 @@ public static class DesktopGame
         int exitCode = 0;
         bool reportStartup = Environment.GetEnvironmentVariable(StartupReportVariable) == "1";
         var frameReport = FrameReport.WhenAsked(log, FramesPerSecond);
-        var memoryReport = MemoryReport.WhenAsked(log, pictures, texts, shapes);
+        var memoryReport = MemoryReport.WhenAsked(log, pictures, texts, shapes, made.Sounds);
         bool reportPresses = Environment.GetEnvironmentVariable(PressReportVariable) == "1";
         bool reportInk = Environment.GetEnvironmentVariable(InkReportVariable) == "1";
         // The window's own close (its title bar's button, Alt+F4) is a request the game answers (it asks a
@@ -196,6 +196,9 @@ public static class DesktopGame
                 }
             }
             if (closeAsked) context.CloseRequest.Request();
+            // A press may open a panel: the pictures set aside while the screen sat idle come back for it.
+            foreach (var e in pointer) if (e.Kind == Engine.Input.PointerEventKind.Down) pictures.BringBackSetAside();
+            if (withKeys && input.KeyPresses.Count > 0) pictures.BringBackSetAside();
             input.Deliver(context, pointer, withKeys);
             context.WindowFocused = IsWindowFocused();
             context.Frame(delta);
@@ -222,6 +225,7 @@ public static class DesktopGame
             {
                 sceneShown = context.Scenes.Current;
                 pictures.SceneShown(ScenePictures.Of(sceneShown));
+                pictures.SceneOwnPictures(ScenePictures.OwnOf(sceneShown));
             }
             bool trimmed = trim.EndFrame(context.Scenes.Current, TextureUnloads.Count, pictures.Uploads);
 

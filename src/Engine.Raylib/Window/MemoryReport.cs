@@ -20,12 +20,15 @@ internal sealed class MemoryReport
     private readonly PictureLibrary pictures;
     private readonly TextLibrary texts;
     private readonly ShapeLibrary shapes;
+    private readonly SoundLibrary? sounds;
     private string? scene;
     private double scenePeak, peakSinceSaid;
+    private string texturesAtPeak = "", texturesAtTrimPeak = "";
     private long frames;
 
-    private MemoryReport(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes)
+    private MemoryReport(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes, SoundLibrary? sounds)
     {
+        this.sounds = sounds;
         this.log = log;
         this.pictures = pictures;
         this.texts = texts;
@@ -33,8 +36,8 @@ internal sealed class MemoryReport
     }
 
     /// <summary>A report when one is asked for, otherwise null (and the loop pays nothing).</summary>
-    public static MemoryReport? WhenAsked(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes) =>
-        Environment.GetEnvironmentVariable(DesktopGame.MemoryReportVariable) == "1" ? new MemoryReport(log, pictures, texts, shapes) : null;
+    public static MemoryReport? WhenAsked(ILog log, PictureLibrary pictures, TextLibrary texts, ShapeLibrary shapes, SoundLibrary? sounds = null) =>
+        Environment.GetEnvironmentVariable(DesktopGame.MemoryReportVariable) == "1" ? new MemoryReport(log, pictures, texts, shapes, sounds) : null;
 
     /// <summary>At the end of every frame, with the scene on screen and whether memory was trimmed in it.</summary>
     public void EndFrame(string sceneNow, bool trimmed)
@@ -48,8 +51,12 @@ internal sealed class MemoryReport
         if (frames++ % SampleEveryFrames == 0 || trimmed)
         {
             double now = ResidentMiB();
-            scenePeak = Math.Max(scenePeak, now);
-            peakSinceSaid = Math.Max(peakSinceSaid, now);
+            if (now > scenePeak || now > peakSinceSaid)
+            {
+                string held = TexturesHeld();
+                if (now > scenePeak) (scenePeak, texturesAtPeak) = (now, held);
+                if (now > peakSinceSaid) (peakSinceSaid, texturesAtTrimPeak) = (now, held);
+            }
         }
         if (trimmed)
         {
@@ -65,7 +72,31 @@ internal sealed class MemoryReport
     }
 
     private void SayPeak() =>
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"memory: {scene} peak {scenePeak:F1} MiB resident (sampled each second)"));
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"memory: {scene} peak {scenePeak:F1} MiB resident (sampled each second), textures then {texturesAtPeak}"));
+
+    private string TexturesHeld()
+    {
+        var (all, _, _) = pictures.Census();
+        var text = texts.Census();
+        var shape = shapes.Census();
+        const double MiB = 1024.0 * 1024.0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"pictures {all.Count} ({all.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB); sounds {sounds?.DecodedCount} ({(sounds?.DecodedBytes ?? 0) / MiB:F1} MiB), managed {GC.GetTotalMemory(false) / MiB:F1} MiB, anonymous {AnonymousMiB():F1} MiB");
+    }
+
+    /// <summary>The resident anonymous memory (the heaps, malloc's and the runtime's): RssAnon of /proc/self/status.</summary>
+    private static double AnonymousMiB()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(8).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException) { }
+        return 0;
+    }
 
     private void SayHeld()
     {
@@ -75,7 +106,7 @@ internal sealed class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         const double MiB = 1024.0 * 1024.0;
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB), Skia's caches: glyphs {SkiaSharp.SKGraphics.GetFontCacheUsed() / MiB:F2} MiB, resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / MiB:F2} MiB"));
+            $"memory: {scene} {ResidentMiB():F1} MiB resident (peak since the last trim {peakSinceSaid:F1}, textures then {texturesAtTrimPeak}), managed heap {gc.HeapSizeBytes / MiB:F1} MiB ({gc.TotalCommittedBytes / MiB:F1} committed), textures {(all + text + shape).MiB:F1} MiB: pictures {all.Count} ({all.MiB:F1} MiB, {prepared.Count} at the prepared size beside another: {prepared.MiB:F1} MiB, {undrawn.Count} never drawn: {undrawn.MiB:F1} MiB, {pictures.SetAsideCount} set aside, {pictures.BroughtBackAtOnce} brought back at once so far in {pictures.BroughtBackAtOnceTime.TotalMilliseconds:F1} ms), texts {text.Count} ({text.MiB:F1} MiB), shapes {shape.Count} ({shape.MiB:F1} MiB), Skia's caches: glyphs {SkiaSharp.SKGraphics.GetFontCacheUsed() / MiB:F2} MiB, resources {SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() / MiB:F2} MiB"));
     }
 
     /// <summary>Resident size now: the second field of /proc/self/statm on Linux, the working set elsewhere.</summary>

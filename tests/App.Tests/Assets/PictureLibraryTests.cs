@@ -58,6 +58,95 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [SkippableFact]
+    public void Sizes_passed_while_a_picture_grew_or_shrank_go_within_seconds_but_not_its_resting_nor_its_smallest_size()
+    {
+        WithLibrary(new[] { "ball" }, (library, mainThread) =>
+        {
+            void DrawnFor(float width, int frames)
+            {
+                Assert.True(Within(mainThread, () => library.Has("ball", SizeLadder(width)), () => library.Get("ball", width)));
+                for (int f = 0; f < frames; f++)
+                {
+                    library.Get("ball", width);
+                    library.EndFrame();
+                }
+            }
+            foreach (var width in new[] { 160f, 208, 256 }) DrawnFor(width, 5); // growing into view
+            DrawnFor(320, 150); // at rest for two and a half seconds
+            Assert.Equal(2, library.TextureCount);
+            Assert.True(library.Has("ball", 160) && library.Has("ball", 320));
+
+            // Zoomed away from: it rests at the size drawn last, and the larger ones go.
+            DrawnFor(256, 5);
+            DrawnFor(208, 150);
+            Assert.Equal(2, library.TextureCount);
+            Assert.True(library.Has("ball", 160) && library.Has("ball", 208));
+
+            // Two sizes drawn side by side in every frame both stay.
+            for (int f = 0; f < 150; f++)
+            {
+                library.Get("ball", 208);
+                library.Get("ball", 160);
+                library.EndFrame();
+            }
+            Assert.True(library.Has("ball", 160) && library.Has("ball", 208));
+            library.UnloadAll();
+        });
+    }
+
+    [SkippableFact]
+    public void A_picture_zoomed_is_rasterised_one_size_at_a_time_ending_at_the_size_it_rests_at()
+    {
+        WithLibrary(new[] { "ball" }, (library, mainThread) =>
+        {
+            library.Request("ball", PictureLibrary.PreparedWidth);
+            Assert.True(Within(mainThread, () => library.Has("ball", PictureLibrary.PreparedWidth)));
+
+            // Three steps of a zoom in three frames, before any new size is back: only the first is asked for.
+            foreach (var width in new[] { 200f, 232, 256 }) Assert.NotNull(library.Get("ball", width));
+            Assert.True(Within(mainThread, () => library.Has("ball", 208)));
+            Thread.Sleep(100);
+            mainThread.Drain(TimeSpan.FromSeconds(1));
+            Assert.Equal(2, library.TextureCount);
+
+            // Its arrival redraws the screen, which asks for the size the zoom ended at.
+            library.Get("ball", 256);
+            Assert.True(Within(mainThread, () => library.Has("ball", 256)));
+            Assert.Equal(3, library.TextureCount);
+            library.UnloadAll();
+        });
+    }
+
+    [SkippableFact]
+    public void Pictures_never_drawn_are_set_aside_and_come_back_on_a_press_or_at_once_when_drawn_first()
+    {
+        WithLibrary(new[] { "shown", "panel", "other-panel" }, (library, mainThread) =>
+        {
+            foreach (var name in new[] { "shown", "panel", "other-panel" })
+            {
+                library.Request(name, PictureLibrary.PreparedWidth);
+                Assert.True(Within(mainThread, () => library.Has(name, PictureLibrary.PreparedWidth)));
+            }
+            library.SceneOwnPictures(new HashSet<string> { "shown", "panel", "other-panel" });
+            Assert.NotNull(library.Get("shown", PictureLibrary.PreparedWidth)); // the menu draws this one
+
+            Assert.Equal(2, library.SetAsideUndrawn());
+            Assert.Equal(1, library.TextureCount);
+
+            // A panel opened in the very frame of the press: its picture is made there and then, not a frame late.
+            library.BringBackSetAside();
+            long misses = library.Misses;
+            Assert.NotNull(library.Get("panel", 300));
+            Assert.Equal(misses, library.Misses);
+
+            // The other comes back on the workers.
+            Assert.True(Within(mainThread, () => library.Has("other-panel", PictureLibrary.PreparedWidth)));
+            Assert.Equal(0, library.SetAsideCount);
+            library.UnloadAll();
+        });
+    }
+
+    [SkippableFact]
     public void A_scene_shown_frees_the_pictures_of_the_scene_left_but_not_its_own_nor_those_it_still_draws()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
@@ -89,6 +178,33 @@ public sealed class PictureLibraryTests : IDisposable
             Assert.Equal(0, library.ReleaseLeftBehind());
             library.UnloadAll();
         });
+    }
+
+    /// <summary>Runs <paramref name="check"/> on a library of the named pictures (each the same drawing), in a hidden window.</summary>
+    private void WithLibrary(string[] names, Action<PictureLibrary, MainThreadQueue> check)
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
+        Directory.CreateDirectory(Path.Combine(root, "pictures"));
+        foreach (var name in names) File.WriteAllText(Path.Combine(root, "pictures", name + ".svg"), Svg);
+        InProcessWindow.Hidden(64, 64, () =>
+        {
+            var mainThread = new MainThreadQueue();
+            using var workers = new WorkerPool(1);
+            using var library = new PictureLibrary(new AssetPaths(root), mainThread, workers, new RecordingLog());
+            check(library, mainThread);
+        });
+    }
+
+    /// <summary>Runs the main thread's queue (and <paramref name="eachFrame"/>) until <paramref name="done"/>, for at most five seconds.</summary>
+    private static bool Within(MainThreadQueue mainThread, Func<bool> done, Action? eachFrame = null)
+    {
+        for (int i = 0; i < 500 && !done(); i++)
+        {
+            eachFrame?.Invoke();
+            Thread.Sleep(10);
+            mainThread.Drain(TimeSpan.FromSeconds(1));
+        }
+        return done();
     }
 
     private static int SizeLadder(float width) => Engine.Raylib.Rasterizing.SizeLadder.Bucket(width);

@@ -83,6 +83,43 @@ public sealed class SoundLibraryTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Beyond_the_kept_bytes_the_clips_played_longest_ago_go_but_not_one_playing()
+    {
+        InitAudioDevice();
+        try
+        {
+            Skip.IfNot(IsAudioDeviceReady(), "no audio device");
+            var measure = Library();
+            foreach (var name in new[] { "a", "b", "c", "d" })
+                File.Copy(TestAssets.Fixture("tone-440hz-0.3s.ogg"), Path.Combine(root, "sounds", name + ".ogg"));
+            measure.DeviceReady = true;
+            Assert.NotNull(measure.GetSound(new AudioClip("tone"), now: 0));
+            long one = measure.DecodedBytes;
+            Assert.True(one > 0);
+            measure.UnloadAll();
+            Assert.Equal(0, measure.DecodedBytes);
+
+            string playing = "a";
+            var library = new SoundLibrary(new AssetPaths(root), log) { KeepDecodedBytes = 5 * one / 2, DeviceReady = true, InUse = p => p == playing };
+            Assert.NotNull(library.GetSound(new AudioClip("a"), now: 0));
+            Assert.NotNull(library.GetSound(new AudioClip("b"), now: 1));
+            Assert.NotNull(library.GetSound(new AudioClip("c"), now: 2));
+            // "a" was played first but is still playing: "b" goes instead.
+            Assert.Equal((2, 2 * one), (library.DecodedCount, library.DecodedBytes));
+            Assert.True(library.IsLoaded(new AudioClip("a")) && !library.IsLoaded(new AudioClip("b")));
+            playing = "";
+            Assert.NotNull(library.GetSound(new AudioClip("d"), now: 3));
+            Assert.True(library.IsLoaded(new AudioClip("c")) && library.IsLoaded(new AudioClip("d")) && !library.IsLoaded(new AudioClip("a")));
+            library.ReleaseUnused(100, _ => false);
+            Assert.Equal((0, 0L), (library.DecodedCount, library.DecodedBytes));
+        }
+        finally
+        {
+            CloseAudioDevice();
+        }
+    }
+
     [Fact]
     public void A_chosen_voice_pack_speaks_its_good_lines_and_the_shipped_voice_the_rest()
     {
