@@ -15,21 +15,7 @@ internal static class CoverageMask
 {
     public static Texture2D Upload(int width, int height, Action<SKCanvas> draw)
     {
-        var coverage = new byte[width * height];
-        var info = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
-        var handle = GCHandle.Alloc(coverage, GCHandleType.Pinned);
-        try
-        {
-            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width)
-                ?? throw new InvalidOperationException($"Skia could not make a {width}x{height} mask.");
-            draw(surface.Canvas);
-            surface.Canvas.Flush();
-        }
-        finally
-        {
-            handle.Free();
-        }
-
+        var coverage = Rasterizing.SkiaPixels.RenderCoverage(width, height, draw);
         var greyAlpha = new byte[coverage.Length * 2];
         var pairs = MemoryMarshal.Cast<byte, ushort>(greyAlpha.AsSpan());
         for (int i = 0; i < coverage.Length; i++) pairs[i] = (ushort)(0xFF | (coverage[i] << 8));

@@ -46,6 +46,16 @@ internal static class SkiaPixels
     /// </summary>
     public static RasterImage RenderWhiteMask(int width, int height, Action<SKCanvas> draw)
     {
+        var coverage = RenderCoverage(width, height, draw);
+        var rgba = new byte[width * height * 4];
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        for (int i = 0; i < coverage.Length; i++) pixels[i] = ((uint)coverage[i] << 24) | 0x00FFFFFFu;
+        return new RasterImage(width, height, rgba) { Grey = true };
+    }
+
+    /// <summary>What <paramref name="draw"/> covers, one byte a pixel (Skia's Alpha8), drawn straight into the array.</summary>
+    public static byte[] RenderCoverage(int width, int height, Action<SKCanvas> draw)
+    {
         var coverage = new byte[width * height];
         var info = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
         var handle = GCHandle.Alloc(coverage, GCHandleType.Pinned);
@@ -60,11 +70,7 @@ internal static class SkiaPixels
         {
             handle.Free();
         }
-
-        var rgba = new byte[width * height * 4];
-        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
-        for (int i = 0; i < coverage.Length; i++) pixels[i] = ((uint)coverage[i] << 24) | 0x00FFFFFFu;
-        return new RasterImage(width, height, rgba) { Grey = true };
+        return coverage;
     }
 
     /// <summary>Premultiplied RGBA (R in the lowest byte of each little-endian word) to straight RGBA, in place.</summary>
