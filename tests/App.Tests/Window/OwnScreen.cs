@@ -31,21 +31,24 @@ internal sealed class OwnScreen : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Starts a server on a display number it picks itself (-displayfd): a server that was killed leaves its lock
+    /// file behind, and two tests looking for a free number on their own could both land on the same one.
+    /// </summary>
     public static OwnScreen Start(int width, int height)
     {
-        int n = 150 + Random.Shared.Next(100);
-        while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         var server = Process.Start(info)!;
-        var screen = new OwnScreen(server, $":{n}");
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{n}"))
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, out int n))
         {
-            if (server.HasExited || clock.Elapsed.TotalSeconds > 10) throw new InvalidOperationException($"Xvfb :{n} did not start");
-            Thread.Sleep(50);
+            if (!server.HasExited) server.Kill();
+            throw new InvalidOperationException("Xvfb did not start");
         }
-        return screen;
+        return new OwnScreen(server, $":{n}");
     }
 
     /// <summary>Starts the game with <paramref name="args"/> and waits for its window; returns the window's id.</summary>
@@ -56,17 +59,18 @@ internal sealed class OwnScreen : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = Display;
         var process = Process.Start(info)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.OutputDataReceived += (_, _) => { };
+        var log = new GameLog();
+        process.ErrorDataReceived += (_, line) => log.Add(line.Data);
+        process.OutputDataReceived += (_, line) => log.Add(line.Data);
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         games.Add(process);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < 30)
         {
-            Assert.False(process.HasExited, $"the game ended at start (exit code {(process.HasExited ? process.ExitCode : 0)})");
+            Assert.False(process.HasExited, $"the game ended at start ({log.Ending(process)})");
             var found = Tool("xdotool", "search", "--onlyvisible", "--name", Engine.Raylib.Window.DesktopGame.Title).Split('\n')[0].Trim();
-            if (found.Length > 0) return new RunningGame(this, process, found);
+            if (found.Length > 0) return new RunningGame(this, process, found, log);
             Thread.Sleep(200);
         }
         throw new TimeoutException("The game's window did not show.");
@@ -93,15 +97,42 @@ internal sealed class OwnScreen : IDisposable
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.Dispose();
         }
-        if (!server.HasExited) server.Kill();
-        server.WaitForExit(5000);
+        // Asked to end (not killed), the server takes its lock file and socket with it.
+        if (!server.HasExited) Tool("kill", "-TERM", server.Id.ToString());
+        if (!server.WaitForExit(5000)) server.Kill();
         server.Dispose();
     }
 
-    public sealed class RunningGame(OwnScreen screen, Process process, string window)
+    /// <summary>The last lines the game printed, so a test that sees it end can say why.</summary>
+    public sealed class GameLog
+    {
+        private readonly Queue<string> lines = new();
+
+        public void Add(string? line)
+        {
+            if (line is null || line.StartsWith("ALSA lib", StringComparison.Ordinal)) return;
+            lock (lines)
+            {
+                lines.Enqueue(line);
+                if (lines.Count > 12) lines.Dequeue();
+            }
+        }
+
+        public string Ending(Process process)
+        {
+            if (process.HasExited) process.WaitForExit(2000); // lets the last lines arrive
+            lock (lines)
+                return $"exit code {(process.HasExited ? process.ExitCode.ToString() : "none yet")}; its last lines:\n" + string.Join("\n", lines);
+        }
+    }
+
+    public sealed class RunningGame(OwnScreen screen, Process process, string window, GameLog log)
     {
         public string Window { get; } = window;
         public bool HasExited => process.HasExited;
+
+        /// <summary>Why the game ended, with its last printed lines, for a failing assertion.</summary>
+        public string Ending => log.Ending(process);
 
         /// <summary>Ends the game (its window would cover the next one's on this screen).</summary>
         public void Stop()
@@ -159,7 +190,7 @@ internal sealed class OwnScreen : IDisposable
             while (clock.Elapsed.TotalSeconds < maxSeconds)
             {
                 Thread.Sleep(1000);
-                Assert.False(process.HasExited, $"the game ended (exit code {(process.HasExited ? process.ExitCode : 0)})");
+                Assert.False(process.HasExited, $"the game ended ({log.Ending(process)})");
                 var next = Photograph();
                 if (Pictures.DifferingShare(last, next) == 0)
                 {

@@ -26,8 +26,8 @@ public sealed class WindowCloseRequestTests : IDisposable
         {
             WindowManagerClose.Send(screen.Display, game.Window);
             Thread.Sleep(1500);
-            Assert.False(game.HasExited, $"the game ended at close request {request}");
-            Assert.True(CardShare(game) > 0.3, $"the grown-up check's card does not show after close request {request}");
+            Assert.False(game.HasExited, $"the game ended at close request {request} ({game.Ending})");
+            Assert.True(CardShare(game) > 0.3, $"the grown-up check's card does not show after close request {request}" + (game.HasExited ? $" ({game.Ending})" : ""));
         }
 
         // The check's close (Escape) leaves the game playing on.

@@ -53,7 +53,7 @@ public sealed class WindowSizeChangeTests : IDisposable
         Thread.Sleep(1000);
         Assert.Equal((width, height), changed.Size());
         using var afterChange = changed.PhotographAtRest();
-        Assert.False(changed.HasExited, "the game ended after the size change");
+        Assert.False(changed.HasExited, $"the game ended after the size change ({changed.Ending})");
         changed.Stop();
 
         var fresh = screen.Run([.. freshStart, "--mute", "--data-dir", Path.Combine(dir, "fresh")]);
