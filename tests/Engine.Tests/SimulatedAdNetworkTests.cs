@@ -33,6 +33,25 @@ public class SimulatedAdNetworkTests
     private static void Settle(SimulatedAdNetwork network) => Assert.True(network.WaitIdle(Patience), "the network did not settle");
 
     [Fact]
+    public void Only_full_screen_ads_loaded_and_not_yet_shown_are_ready_to_have_their_pictures_prepared()
+    {
+        var network = Network();
+        var interstitial = network.CreateInterstitial("unit/2");
+        var rewarded = network.CreateRewarded("unit/3");
+        Assert.Empty(network.ReadyFullScreenCreatives);
+        foreach (var ad in new[] { interstitial, rewarded }) ad.Load();
+        Settle(network);
+        Assert.Equal(Creatives.ToHashSet(), network.ReadyFullScreenCreatives.ToHashSet()); // each load takes the next creative
+
+        interstitial.Show();
+        var shown = network.Screen.FullScreen!.Creative;
+        Assert.Equal(Creatives.Where(c => c != shown), network.ReadyFullScreenCreatives);
+        network.CloseFullScreen();
+        rewarded.Destroy();
+        Assert.Empty(network.ReadyFullScreenCreatives);
+    }
+
+    [Fact]
     public void An_interstitial_loads_on_the_networks_thread_shows_once_and_closes()
     {
         var network = Network();

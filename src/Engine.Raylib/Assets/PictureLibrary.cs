@@ -22,7 +22,10 @@ public sealed partial class PictureLibrary : IDisposable
     public const int PreparedWidth = 160;
     private const int SweepEveryFrames = 60;
     private const int UnusedFramesBeforeFree = 1200;
-    /// <summary>A size passed on the way to another (a picture growing into view or zoomed away from) goes this soon after.</summary>
+    /// <summary>
+    /// A size passed on the way to another (a picture growing into view or zoomed away from) goes this many
+    /// frames of the window (a second) after, whether the screen drew anything in them or rested.
+    /// </summary>
     private const int PassedFramesBeforeFree = 60;
 
     private readonly AssetPaths paths;
@@ -35,7 +38,8 @@ public sealed partial class PictureLibrary : IDisposable
     private readonly ConcurrentDictionary<string, float> aspects = new();
     private readonly ConcurrentDictionary<string, bool> measuring = new();
     private readonly Func<string, float> measureAspect;
-    private long frame, sceneShownAt;
+    // frame counts the frames that recorded the screen; tick counts every frame of the window, drawn or resting.
+    private long frame, tick, sceneShownAt;
     private IReadOnlySet<string>? scenePictures;
 
     private readonly WorkerPool workers;
@@ -159,6 +163,7 @@ public sealed partial class PictureLibrary : IDisposable
         // anew), not every step passed on the way.
         if (best!.Width != wanted && !sizesInFlight.ContainsKey(name)) Request(name, wanted);
         best.LastUsed = frame;
+        best.LastUsedTick = tick;
         best.Drawn = true;
         return best.Texture;
     }
@@ -180,7 +185,8 @@ public sealed partial class PictureLibrary : IDisposable
     }
 
     /// <summary>
-    /// Once per frame on the main thread: frees the textures that have not been drawn for a while, but keeps
+    /// At the end of each frame that recorded the screen, on the main thread: frees the textures that have not
+    /// been drawn for a while (that many recorded frames: what an idle screen shows stays however long it rests), but keeps
     /// each picture's smallest size, so a picture shown again appears at once, sharpening when its size is
     /// ready. Keeping the smallest rather than the last drawn size keeps a section's memory to what it shows
     /// now: a card set visited card by card would otherwise hold every card's big picture until it is left.
@@ -190,7 +196,19 @@ public sealed partial class PictureLibrary : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % SweepEveryFrames != 0) return;
+        Tick();
+    }
+
+    /// <summary>
+    /// At the end of a frame that drew nothing (the screen at rest): sizes passed on the way to the one drawn last
+    /// still go after their second, though no frame records the screen to count it.
+    /// </summary>
+    public void RestingFrame() => Tick();
+
+    private void Tick()
+    {
+        tick++;
+        if (tick % SweepEveryFrames != 0) return;
         foreach (var list in byName.Values)
         {
             if (list.Count <= 1) continue;
@@ -209,7 +227,7 @@ public sealed partial class PictureLibrary : IDisposable
     /// <summary>Whether another size of the picture has been drawn since this one, which has not been drawn for a second.</summary>
     private bool Passed(Entry entry, List<Entry> sizes)
     {
-        if (frame - entry.LastUsed < PassedFramesBeforeFree) return false;
+        if (tick - entry.LastUsedTick < PassedFramesBeforeFree) return false;
         foreach (var e in sizes)
             if (e.Drawn && e.LastUsed > entry.LastUsed) return true;
         return false;
@@ -280,7 +298,7 @@ public sealed partial class PictureLibrary : IDisposable
         var texture = image.UploadTexture();
         SetTextureFilter(texture, TextureFilter.Bilinear);
         if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<Entry>();
-        list.Add(new Entry(width, texture) { LastUsed = frame });
+        list.Add(new Entry(width, texture) { LastUsed = frame, LastUsedTick = tick });
         setAside.Remove(name);
         Uploads++;
     }
@@ -299,7 +317,10 @@ public sealed partial class PictureLibrary : IDisposable
     {
         public int Width { get; } = width;
         public Texture2D Texture { get; } = texture;
+        /// <summary>The recorded frame it was last drawn in, and the window's frame.</summary>
         public long LastUsed { get; set; }
+
+        public long LastUsedTick { get; set; }
         public bool Drawn { get; set; }
     }
 }

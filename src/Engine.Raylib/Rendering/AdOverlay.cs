@@ -57,13 +57,19 @@ internal sealed class AdOverlay
     private string CaptionOf(AdCreative creative) => Words?.Text(creative.Caption) ?? creative.Caption;
 
     private AdScreen shown = AdScreen.Empty;
+    private IReadOnlyList<AdCreative> readyPrefetched = [];
 
-    /// <summary>True when an ad appeared or went since the last call: the screen must be drawn again.</summary>
+    /// <summary>
+    /// True when an ad appeared or went since the last call, or a full-screen ad finished loading: the screen
+    /// must be drawn again (for a load, so its picture is prepared before it shows).
+    /// </summary>
     public bool Changed()
     {
         var now = network.Screen;
-        bool changed = !Equals(now, shown);
+        var ready = network.ReadyFullScreenCreatives;
+        bool changed = !Equals(now, shown) || !ReferenceEquals(ready, readyPrefetched);
         shown = now;
+        readyPrefetched = ready;
         return changed;
     }
 
@@ -111,15 +117,16 @@ internal sealed class AdOverlay
         list.Line(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, RlColor.White);
     }
 
-    /// <summary>Asks for the creatives' pictures while the game has room for ads, so an ad shows whole when it comes.</summary>
+    /// <summary>
+    /// Asks for the pictures ads will show while the game has room for ads, so an ad shows whole when it comes:
+    /// every creative's at the banner's small size (the next banner may show any), and at the full-screen size
+    /// only those of the full-screen ads loaded (each big picture is a few hundred kilobytes).
+    /// </summary>
     private void Prefetch(ScreenInfo screen)
     {
         float scale = UI.Canvas.ScaleFor(screen);
-        foreach (var creative in network.Creatives)
-        {
-            PictureFor(creative, SimulatedAdNetwork.BannerSize.Y * scale * 0.8f);
-            PictureFor(creative, 460 * scale);
-        }
+        foreach (var creative in network.Creatives) PictureFor(creative, SimulatedAdNetwork.BannerSize.Y * scale * 0.8f);
+        foreach (var creative in network.ReadyFullScreenCreatives) PictureFor(creative, 460 * scale);
     }
 
     private Texture2D? PictureFor(AdCreative creative, float width) =>

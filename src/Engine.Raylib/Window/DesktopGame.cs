@@ -306,7 +306,11 @@ public static class DesktopGame
                 texts.EndFrame();
                 shapes.EndFrame();
             }
-            else PollInputEvents();
+            else
+            {
+                PollInputEvents();
+                pictures.RestingFrame();
+            }
             frameReport?.EndFrame(context.Scenes.Current.Name, drawn != drawnBefore, pictures.Uploads, TextureUnloads.Count, trimmed);
             memoryReport?.EndFrame(context.Scenes.Current.Name, trimmed);
             if (last) break;

@@ -36,6 +36,8 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private bool failLoads;
     private string? appId;
     private volatile AdScreen screen = AdScreen.Empty;
+    private volatile AdCreative[] readyFullScreen = [];
+    private readonly List<SimulatedAd> waitingFullScreen = new();
     private volatile Action<Action>? leavingCheck;
     private volatile IReadOnlySet<string>? promotedTopics;
 
@@ -87,6 +89,12 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     /// <summary>Everything this network's ads can show.</summary>
     public IReadOnlyList<AdCreative> Creatives => creatives;
+
+    /// <summary>
+    /// What the full-screen ads loaded and not shown yet will show: the drawing prepares their pictures at the
+    /// full-screen size, so one shows whole when it comes, without holding every creative's big picture.
+    /// </summary>
+    public IReadOnlyList<AdCreative> ReadyFullScreenCreatives => readyFullScreen;
 
     public TimeSpan LoadDelay
     {
@@ -236,6 +244,14 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         return ad;
     }
 
+    /// <summary>Under the lock: a full-screen ad was loaded, shown or destroyed.</summary>
+    private void FullScreenReadinessChanged(SimulatedAd ad, bool ready)
+    {
+        waitingFullScreen.Remove(ad);
+        if (ready) waitingFullScreen.Add(ad);
+        readyFullScreen = waitingFullScreen.Select(a => a.Creative!).Distinct().ToArray();
+    }
+
     /// <summary>Under the lock: replaces what is on screen by one new, complete value.</summary>
     private void Publish()
     {
@@ -305,6 +321,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
                         network.banner = this;
                         network.Publish();
                     }
+                    else network.FullScreenReadinessChanged(this, ready: true);
                 }
             }
             if (fail) FailedToLoad?.Invoke(this, new AdFailedEventArgs("simulated failure"));
@@ -318,6 +335,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
                 if (Kind == AdKind.Banner || !loaded || destroyed) return;
                 if (!network.room.HasFlag(AdRoom.FullScreen) || network.fullScreen is not null) return;
                 loaded = false;
+                network.FullScreenReadinessChanged(this, ready: false);
                 network.fullScreen = this;
                 network.Publish();
             }
@@ -330,6 +348,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
             {
                 destroyed = true;
                 loaded = false;
+                network.FullScreenReadinessChanged(this, ready: false);
                 loads++;
                 if (network.banner == this) network.banner = null;
                 if (network.fullScreen == this) network.fullScreen = null;

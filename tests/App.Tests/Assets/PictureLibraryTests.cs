@@ -95,6 +95,33 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [SkippableFact]
+    public void Sizes_passed_go_after_a_second_of_a_resting_screen_but_what_it_shows_stays_however_long_it_rests()
+    {
+        WithLibrary(new[] { "ball" }, (library, mainThread) =>
+        {
+            // Grows into view, a few frames at each size, and comes to rest at 320: nothing is drawn after that.
+            foreach (var width in new[] { 160f, 208, 256, 320 })
+            {
+                Assert.True(Within(mainThread, () => library.Has("ball", SizeLadder(width)), () => library.Get("ball", width)));
+                for (int f = 0; f < 3; f++)
+                {
+                    library.Get("ball", width);
+                    library.EndFrame();
+                }
+            }
+            Assert.Equal(4, library.TextureCount);
+
+            for (int f = 0; f < 150; f++) library.RestingFrame();
+            Assert.Equal(2, library.TextureCount);
+            Assert.True(library.Has("ball", 160) && library.Has("ball", 320), "the smallest and the size on screen stay");
+
+            for (int f = 0; f < 6000; f++) library.RestingFrame(); // a hundred seconds at rest
+            Assert.True(library.Has("ball", 320), "the size on screen stays while the screen rests");
+            library.UnloadAll();
+        });
+    }
+
+    [SkippableFact]
     public void A_picture_zoomed_is_rasterised_one_size_at_a_time_ending_at_the_size_it_rests_at()
     {
         WithLibrary(new[] { "ball" }, (library, mainThread) =>
