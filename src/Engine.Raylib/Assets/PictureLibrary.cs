@@ -246,16 +246,19 @@ public sealed partial class PictureLibrary : IDisposable
 
     /// <summary>
     /// Frees, whole and with their parsed drawings, the pictures of the scenes left behind: those the scene on
-    /// screen did not register and has not drawn since it came (the title's and the story's, on the menu).
-    /// The scene's own pictures keep their smallest size (see <see cref="EndFrame"/>), so its sections open at
-    /// once; a picture freed here that is drawn again is rasterised anew. Returns how many pictures went.
+    /// screen has neither drawn nor prepared since it came and did not register (the title's and the story's, on
+    /// the menu), or registered only for a section, which prepares its pictures when it opens (a story picture
+    /// that a menu section also shows). The scene's own pictures keep their smallest size (see
+    /// <see cref="EndFrame"/>), so its panels open at once; a picture freed here that is drawn again is
+    /// rasterised anew. Returns how many pictures went.
     /// </summary>
     public int ReleaseLeftBehind()
     {
         if (scenePictures is null) return 0;
         var left = new List<string>();
         foreach (var (name, list) in byName)
-            if (!scenePictures.Contains(name) && list.TrueForAll(e => e.LastUsed < sceneShownAt)) left.Add(name);
+            if ((!scenePictures.Contains(name) || sceneOwnPictures?.Contains(name) == false)
+                && list.TrueForAll(e => e.LastUsed < sceneShownAt)) left.Add(name);
         foreach (var name in left) Release(name);
         return left.Count;
     }

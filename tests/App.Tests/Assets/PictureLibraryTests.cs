@@ -174,34 +174,31 @@ public sealed class PictureLibraryTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_scene_shown_frees_the_pictures_of_the_scene_left_but_not_its_own_nor_those_it_still_draws()
+    public void A_scene_shown_frees_the_pictures_of_the_scene_left_but_not_its_own_nor_those_it_still_draws_or_prepared_for_a_section()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (run under xvfb-run)");
-        Directory.CreateDirectory(Path.Combine(root, "pictures"));
-        string[] names = ["story", "menu", "kept"];
-        foreach (var name in names) File.WriteAllText(Path.Combine(root, "pictures", name + ".svg"), Svg);
-        InProcessWindow.Hidden(64, 64, () =>
+        string[] names = ["story", "menu", "kept", "ball", "section-page"];
+        WithLibrary(names, (library, mainThread) =>
         {
-            var mainThread = new MainThreadQueue();
-            using var workers = new WorkerPool(1);
-            using var library = new PictureLibrary(new AssetPaths(root), mainThread, workers, new RecordingLog());
-            foreach (var name in names) library.Request(name, PictureLibrary.PreparedWidth);
-            for (int i = 0; i < 500 && !names.All(n => library.Has(n, PictureLibrary.PreparedWidth)); i++)
-            {
-                mainThread.Drain(TimeSpan.FromSeconds(1));
-                Thread.Sleep(10);
-            }
-            foreach (var name in names) Assert.NotNull(library.Get(name, PictureLibrary.PreparedWidth)); // the story on screen
+            string[] story = ["story", "menu", "kept", "ball"];
+            foreach (var name in story) library.Request(name, PictureLibrary.PreparedWidth);
+            Assert.True(Within(mainThread, () => story.All(n => library.Has(n, PictureLibrary.PreparedWidth))));
+            foreach (var name in new[] { "story", "menu", "kept" }) Assert.NotNull(library.Get(name, PictureLibrary.PreparedWidth)); // the story on screen; "ball" was for a page not reached
             library.EndFrame();
 
-            library.SceneShown(new HashSet<string> { "menu" }); // the menu came, with a picture kept across scenes on it
+            // The menu came, with a picture kept across scenes on it; "ball" and "section-page" are its sections' pictures.
+            library.SceneShown(new HashSet<string> { "menu", "ball", "section-page" });
+            library.SceneOwnPictures(new HashSet<string> { "menu" });
             library.Get("kept", PictureLibrary.PreparedWidth);
+            library.Request("section-page", PictureLibrary.PreparedWidth); // a section opened prepares its next page
+            Assert.True(Within(mainThread, () => library.Has("section-page", PictureLibrary.PreparedWidth)));
             library.EndFrame();
 
-            Assert.Equal(1, library.ReleaseLeftBehind());
+            Assert.Equal(2, library.ReleaseLeftBehind());
             Assert.False(library.Has("story", PictureLibrary.PreparedWidth));
+            Assert.False(library.Has("ball", PictureLibrary.PreparedWidth), "a section's picture left from the story goes; the section prepares it when it opens");
             Assert.True(library.Has("menu", PictureLibrary.PreparedWidth), "the scene's own picture stays, though not drawn yet");
             Assert.True(library.Has("kept", PictureLibrary.PreparedWidth), "a picture the scene draws stays");
+            Assert.True(library.Has("section-page", PictureLibrary.PreparedWidth), "a section's picture prepared since the scene came stays");
             Assert.Equal(0, library.ReleaseLeftBehind());
             library.UnloadAll();
         });
