@@ -348,7 +348,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
             {
                 destroyed = true;
                 loaded = false;
-                network.FullScreenReadinessChanged(this, ready: false);
+                if (Kind != AdKind.Banner) network.FullScreenReadinessChanged(this, ready: false);
                 loads++;
                 if (network.banner == this) network.banner = null;
                 if (network.fullScreen == this) network.fullScreen = null;
