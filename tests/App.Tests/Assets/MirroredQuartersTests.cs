@@ -77,27 +77,5 @@ public sealed class MirroredQuartersTests
     }
 
     /// <summary>The RGBA pixels of what <paramref name="draw"/> draws onto a transparent square target.</summary>
-    private static byte[] Drawn(Action draw)
-    {
-        var target = LoadRenderTexture(Target, Target);
-        try
-        {
-            BeginTextureMode(target);
-            ClearBackground(new Color(0, 0, 0, 0));
-            Rlgl.SetBlendFactors(1, 0, 0x8006); // replace: the texture's own alpha, not blended over the clear colour
-            BeginBlendMode(BlendMode.Custom);
-            draw();
-            EndBlendMode();
-            EndTextureMode();
-            var image = LoadImageFromTexture(target.Texture);
-            try
-            {
-                var pixels = new byte[image.Width * image.Height * 4];
-                unsafe { new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels); }
-                return pixels;
-            }
-            finally { UnloadImage(image); }
-        }
-        finally { UnloadRenderTexture(target); }
-    }
+    private static byte[] Drawn(Action draw) => DrawnPixels.Of(Target, Target, draw);
 }
